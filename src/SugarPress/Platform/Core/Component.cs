@@ -1,0 +1,69 @@
+namespace SugarPress.Platform;
+
+/// <summary>
+/// Behaviour attached to a scene object. The engine calls Awake when the object first becomes active in the world,
+/// OnEnable/OnDisable as it becomes active or inactive, Start before the first Update, and OnDestroy when it leaves.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    public SceneObject SceneObject { get; internal set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    public Game Game => SceneObject.World?.Game
+        ?? throw new InvalidOperationException($"'{SceneObject.Name}' is not in a running scene");
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (SceneObject?.World is { } world && SceneObject.ActiveInHierarchy && Awoken)
+            {
+                if (value) world.CallEnable(this);
+                else world.CallDisable(this);
+            }
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && !Destroyed && SceneObject.ActiveInHierarchy;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool EnableCalled;
+    internal bool Destroyed;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Runs the routine at once up to its first wait, then hands it to the scheduler.</summary>
+    public RoutineHandle StartRoutine(IEnumerator<Wait> routine) => Game.Routines.Start(this, routine);
+
+    public void StopRoutine(RoutineHandle handle) => Game.Routines.Stop(handle);
+
+    public void StopAllRoutines() => Game.Routines.StopAll(this);
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    /// <summary>A copy of this component for a cloned object; lifecycle flags start fresh.</summary>
+    internal Component CloneUnattached()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.SceneObject = null!;
+        copy.Awoken = copy.Started = copy.EnableCalled = copy.Destroyed = false;
+        return copy;
+    }
+}

@@ -1,0 +1,206 @@
+namespace SugarPress.Platform;
+
+/// <summary>
+/// A node of the scene tree. Detached objects (no <see cref="World"/>) are templates or objects under construction;
+/// their components are not called until the object joins the world.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> children = [];
+    private readonly List<Component> components = [];
+
+    public SceneObject(string name = "SceneObject")
+    {
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    public Transform Transform { get; }
+
+    public SceneObject? Parent { get; private set; }
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public World? World { get; internal set; }
+
+    public bool ActiveSelf { get; private set; } = true;
+
+    public bool ActiveInHierarchy => ActiveSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? World is not null);
+
+    /// <summary>Set by <see cref="Destroy"/>; the object leaves the scene at the end of the frame.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>A root object marked to stay when another scene is loaded.</summary>
+    public bool SurvivesSceneChange { get; internal set; }
+
+    public int SiblingIndex
+    {
+        get => Parent?.children.IndexOf(this) ?? World?.RootIndex(this) ?? 0;
+        set
+        {
+            var list = Parent?.children ?? World?.Roots;
+            if (list is null) return;
+            list.Remove(this);
+            list.Insert(Math.Clamp(value, 0, list.Count), this);
+        }
+    }
+
+    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+
+    public void SetAsFirstSibling() => SiblingIndex = 0;
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        component.SceneObject = this;
+        components.Add(component);
+        if (World is not null && ActiveInHierarchy) World.Activate(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    public T GetRequiredComponent<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}");
+
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) into.Add(t);
+    }
+
+    /// <summary>The first T on this object or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveSelf) return null;
+        if (GetComponent<T>() is { } own) return own;
+        foreach (var child in children)
+            if (child.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveSelf) return;
+        GetComponents(into);
+        foreach (var child in children) child.GetComponentsInChildren(into, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class => GetComponent<T>() ?? Parent?.GetComponentInParent<T>();
+
+    /// <summary>A direct child by name, or a path of names separated by '/'; inactive children included.</summary>
+    public SceneObject? FindChild(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            SceneObject? next = null;
+            foreach (var c in current.children)
+                if (c.Name == part && !c.IsDestroyed) { next = c; break; }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active) return;
+        var wasActive = ActiveInHierarchy;
+        ActiveSelf = active;
+        if (World is null) return;
+        if (!wasActive && ActiveInHierarchy) World.ActivateTree(this);
+        else if (wasActive && !ActiveInHierarchy) World.DeactivateTree(this);
+    }
+
+    /// <summary>Moves this object under <paramref name="parent"/> (or to the root when null).</summary>
+    public void SetParent(SceneObject? parent, bool worldPositionStays = false)
+    {
+        if (parent == this || (parent is not null && parent.IsDescendantOf(this)))
+            throw new InvalidOperationException($"'{Name}' cannot become a child of itself");
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        var wasActive = ActiveInHierarchy;
+        var oldWorld = World;
+
+        if (Parent is not null) Parent.children.Remove(this);
+        else oldWorld?.Roots.Remove(this);
+
+        Parent = parent;
+        var newWorld = parent is null ? oldWorld : parent.World;
+        if (parent is not null) parent.children.Add(this);
+        else newWorld?.Roots.Add(this);
+        if (parent is not null) SurvivesSceneChange = false;
+
+        if (worldPositionStays)
+        {
+            Transform.Position = position;
+            Transform.Rotation = rotation;
+        }
+
+        if (newWorld != oldWorld)
+        {
+            if (oldWorld is not null && wasActive) oldWorld.DeactivateTree(this);
+            SetWorld(newWorld);
+            if (newWorld is not null && ActiveInHierarchy) newWorld.ActivateTree(this);
+        }
+        else if (newWorld is not null)
+        {
+            if (wasActive && !ActiveInHierarchy) newWorld.DeactivateTree(this);
+            else if (!wasActive && ActiveInHierarchy) newWorld.ActivateTree(this);
+        }
+    }
+
+    /// <summary>Removes the object and everything under it at the end of the frame.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        if (World is null)
+        {
+            MarkDestroyed();
+            Parent?.children.Remove(this);
+            Parent = null;
+            return;
+        }
+        World.Destroy(this);
+    }
+
+    public bool IsDescendantOf(SceneObject other)
+    {
+        for (var p = Parent; p is not null; p = p.Parent)
+            if (p == other) return true;
+        return false;
+    }
+
+    public override string ToString() => Name;
+
+    internal void SetWorld(World? world)
+    {
+        World = world;
+        foreach (var c in children) c.SetWorld(world);
+    }
+
+    internal void MarkDestroyed()
+    {
+        IsDestroyed = true;
+        foreach (var c in children) c.MarkDestroyed();
+    }
+
+    internal void DetachFromParent()
+    {
+        if (Parent is not null) Parent.children.Remove(this);
+        Parent = null;
+    }
+}

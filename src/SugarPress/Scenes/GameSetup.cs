@@ -1,0 +1,17 @@
+using SugarPress.Platform;
+
+namespace SugarPress.Scenes;
+
+/// <summary>Registers every scene and template of the game with a new <see cref="Game"/>.</summary>
+public static class GameSetup
+{
+    /// <summary>The scene a host opens when none is asked for.</summary>
+    public const string FirstScene = "Demo";
+
+    public static void Register(Game game)
+    {
+        game.SortingLayers.Clear();
+        game.SortingLayers.AddRange(["Background", "Default", "Item", "Effect", "Front"]);
+        DemoScene.Register(game);
+    }
+}
