@@ -124,6 +124,7 @@ public sealed partial class TestGame : IDisposable
 
     public void Dispose()
     {
+        Game.End();
         if (ownsFolder)
         {
             try { Directory.Delete(DataFolder, recursive: true); }

@@ -121,17 +121,20 @@ public sealed class Game
     {
         if (Paused == paused) return;
         Paused = paused;
-        World.Broadcast(paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false));
+        World.Broadcast(paused ? static c => c.CallOnApplicationPause(true) : static c => c.CallOnApplicationPause(false));
     }
 
     /// <summary>The app is closing: pause first, then quit, so pause-time saves run.</summary>
     public void Shutdown()
     {
         Pause(true);
-        World.Broadcast(static c => c.OnApplicationQuit());
+        World.Broadcast(static c => c.CallOnApplicationQuit());
     }
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Ends the game: every object is destroyed, so single instances let go of themselves.</summary>
+    public void End() => World.DestroyAll();
 
     /// <summary>Calls into a component; an exception is logged instead of ending the game.</summary>
     internal void Guard(Component c, Action<Component> call)

@@ -89,7 +89,7 @@ public sealed class World
         {
             c.Awoken = true;
             live.Add(c);
-            Game.Guard(c, static x => x.Awake());
+            Game.Guard(c, static x => x.CallAwake());
         }
         if (c.Enabled && !c.EnableCalled && c.SceneObject.ActiveInHierarchy) CallEnable(c);
     }
@@ -97,14 +97,14 @@ public sealed class World
     internal void CallEnable(Component c)
     {
         c.EnableCalled = true;
-        Game.Guard(c, static x => x.OnEnable());
+        Game.Guard(c, static x => x.CallOnEnable());
     }
 
     internal void CallDisable(Component c)
     {
         if (!c.EnableCalled) return;
         c.EnableCalled = false;
-        Game.Guard(c, static x => x.OnDisable());
+        Game.Guard(c, static x => x.CallOnDisable());
     }
 
     internal void ActivateTree(SceneObject obj)
@@ -140,7 +140,7 @@ public sealed class World
         for (var i = 0; i < n; i++)
         {
             var c = live[i];
-            if (c.Started && c.IsActiveAndEnabled) Game.Guard(c, static x => x.FixedUpdate());
+            if (EnsureStarted(c)) Game.Guard(c, static x => x.CallFixedUpdate());
         }
     }
 
@@ -150,15 +150,18 @@ public sealed class World
         for (var i = 0; i < n; i++)
         {
             var c = live[i];
-            if (!c.IsActiveAndEnabled) continue;
-            if (!c.Started)
-            {
-                c.Started = true;
-                Game.Guard(c, static x => x.Start());
-                if (!c.IsActiveAndEnabled) continue;
-            }
-            Game.Guard(c, static x => x.Update());
+            if (EnsureStarted(c)) Game.Guard(c, static x => x.CallUpdate());
         }
+    }
+
+    /// <summary>Start runs before a component's first FixedUpdate or Update; false when it should not be called.</summary>
+    private bool EnsureStarted(Component c)
+    {
+        if (!c.IsActiveAndEnabled) return false;
+        if (c.Started) return true;
+        c.Started = true;
+        Game.Guard(c, static x => x.CallStart());
+        return c.IsActiveAndEnabled;
     }
 
     internal void RunLateUpdate()
@@ -167,7 +170,7 @@ public sealed class World
         for (var i = 0; i < n; i++)
         {
             var c = live[i];
-            if (c.Started && c.IsActiveAndEnabled) Game.Guard(c, static x => x.LateUpdate());
+            if (c.Started && c.IsActiveAndEnabled) Game.Guard(c, static x => x.CallLateUpdate());
         }
     }
 
@@ -208,6 +211,13 @@ public sealed class World
         FlushDestroyed();
     }
 
+    /// <summary>Removes everything, survivors included, when the game ends.</summary>
+    internal void DestroyAll()
+    {
+        foreach (var root in Roots) root.SurvivesSceneChange = false;
+        ClearScene();
+    }
+
     private void RemoveNow(SceneObject obj)
     {
         if (obj.World != this) return;
@@ -229,7 +239,7 @@ public sealed class World
             if (c.Destroyed) continue;
             Game.Routines.StopAll(c);
             CallDisable(c);
-            if (c.Awoken) Game.Guard(c, static x => x.OnDestroy());
+            if (c.Awoken) Game.Guard(c, static x => x.CallOnDestroy());
             c.Destroyed = true;
         }
         Game.Tweens.KillAll(obj);

@@ -31,7 +31,7 @@ public sealed class Camera : Component
         return new Vector2(Screen.Width / 2f + (world.X - c.X) * k, Screen.Height / 2f - (world.Y - c.Y) * k);
     }
 
-    protected internal override void OnEnable() => Game.Cameras.Add(this);
+    protected override void OnEnable() => Game.Cameras.Add(this);
 
-    protected internal override void OnDisable() => Game.Cameras.Remove(this);
+    protected override void OnDisable() => Game.Cameras.Remove(this);
 }
