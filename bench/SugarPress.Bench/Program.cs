@@ -1,0 +1,5 @@
+using SugarPress.Bench;
+
+var results = new List<Measurement>();
+foreach (var bench in Benchmarks.All) results.Add(bench.Run());
+Report.Print(results);
