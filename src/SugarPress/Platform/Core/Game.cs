@@ -28,6 +28,9 @@ public sealed class Game
         Ui = new UiSystem(this);
         Scenes = new Scenes(this);
         Resources = new Resources(options.ResourcesFolder, Templates, Log);
+        Data = new DataFolder(options.DataFolder, Log, Clock);
+        Settings = new StoredSettings(Data, Log);
+        Save = new SaveStore(Data, Log);
         worldPass = new WorldPass(this);
     }
 
@@ -47,6 +50,9 @@ public sealed class Game
     public Scenes Scenes { get; }
     public Templates Templates { get; } = new();
     public Resources Resources { get; }
+    public DataFolder Data { get; }
+    public StoredSettings Settings { get; }
+    public SaveStore Save { get; }
     public DrawList DrawList { get; } = new();
 
     /// <summary>World sorting layers, back to front. Unknown names draw with the first.</summary>

@@ -1,0 +1,176 @@
+using System.Globalization;
+
+namespace SugarPress.Platform;
+
+/// <summary>
+/// Whole-file writes that a crash or power cut cannot half-finish, and reads that survive a damaged file.
+/// A write goes to a uniquely named temporary file beside the target, is synced, the current file becomes
+/// "name.bak", and the temporary file is renamed over the target; then the folder is synced. A read checks the
+/// bytes with the caller's reader; a damaged file is logged, kept aside as "name.damaged-…" and the ".bak" is tried.
+/// Failures are logged, never thrown.
+/// </summary>
+public sealed class AtomicFile(Log log, IClock clock)
+{
+    private const string TempMark = ".tmp-";
+    private const string BackupSuffix = ".bak";
+    private readonly HashSet<string> failing = new(StringComparer.Ordinal);
+
+    /// <summary>Runs just before the temporary file is renamed over the target; lets tests break a write there.</summary>
+    internal Action<string>? BeforeRename { get; set; }
+
+    private static string BackupPath(string path) => path + BackupSuffix;
+
+    /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>; false (logged) when it cannot.</summary>
+    public bool Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        var folder = FolderOf(path);
+        var temp = TempPath(path);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            WriteSynced(temp, bytes);
+            KeepPrevious(path);
+            BeforeRename?.Invoke(temp);
+            File.Move(temp, path, overwrite: true);
+            PosixFiles.SyncFolder(folder);
+            if (failing.Remove(path)) log.Info($"Writing {path} works again");
+            return true;
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            TryDelete(temp);
+            // A folder that stays unwritable would otherwise log on every change.
+            if (failing.Add(path)) log.Error($"Could not write {path}: {e.Message}; the values stay in memory only");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The bytes of the first good copy, the file itself or its ".bak"; null when there is none (a first run).
+    /// <paramref name="problem"/> looks at the bytes and returns null when they are good, else what is wrong.
+    /// </summary>
+    public byte[]? Read(string path, Func<byte[], string?> problem)
+    {
+        RemoveLeftovers(path);
+        var mainExisted = File.Exists(path);
+        var bytes = ReadGood(path, problem);
+        if (bytes is not null) return bytes;
+
+        var backup = BackupPath(path);
+        bytes = ReadGood(backup, problem);
+        if (bytes is not null) log.Warn($"Using the previous copy {backup}");
+        else if (mainExisted) log.Warn($"No good copy of {path} is left; starting from the first-run values");
+        return bytes;
+    }
+
+    private byte[]? ReadGood(string path, Func<byte[], string?> problem)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            SetAside(path, e.Message);
+            return null;
+        }
+
+        string? wrong;
+        try
+        {
+            wrong = problem(bytes);
+        }
+        catch (Exception e)
+        {
+            // A reader that trips over odd bytes has found a damaged file, not a reason to stop the game.
+            wrong = $"{e.GetType().Name}: {e.Message}";
+        }
+        if (wrong is null) return bytes;
+        SetAside(path, wrong);
+        return null;
+    }
+
+    /// <summary>Moves a damaged file to a name of its own, so neither a later write nor a later damage replaces it.</summary>
+    private void SetAside(string path, string reason)
+    {
+        var stamp = clock.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        var aside = $"{path}.damaged-{stamp}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        try
+        {
+            File.Move(path, aside, overwrite: false);
+            PosixFiles.SyncFolder(FolderOf(path));
+            log.Error($"Damaged file {path} ({reason}); kept as {Path.GetFileName(aside)}");
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            log.Error($"Damaged file {path} ({reason}); could not keep it aside: {e.Message}");
+        }
+    }
+
+    /// <summary>The file about to be replaced becomes the ".bak", itself replaced in one rename.</summary>
+    private static void KeepPrevious(string path)
+    {
+        if (!File.Exists(path)) return;
+        var backup = BackupPath(path);
+        var temp = TempPath(backup);
+        try
+        {
+            // The current file is already synced, so a second name for it costs nothing; copy where links fail.
+            if (!PosixFiles.TryHardLink(path, temp)) WriteSynced(temp, File.ReadAllBytes(path));
+            File.Move(temp, backup, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void WriteSynced(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>Temporary files of writes that never reached their rename hold nothing anyone relies on.</summary>
+    private static void RemoveLeftovers(string path)
+    {
+        var name = Path.GetFileName(path);
+        var prefixes = new[] { name + TempMark, name + BackupSuffix + TempMark };
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(FolderOf(path)))
+            {
+                var fileName = Path.GetFileName(file);
+                if (prefixes.Any(p => fileName.StartsWith(p, StringComparison.Ordinal))) TryDelete(file);
+            }
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            // No folder yet, or one we cannot list: nothing to clean.
+        }
+    }
+
+    private static string TempPath(string path) => path + TempMark + Guid.NewGuid().ToString("N");
+
+    private static string FolderOf(string path) => Path.GetDirectoryName(Path.GetFullPath(path)) ?? path;
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            // Left for the clean-up at the next read.
+        }
+    }
+
+    private static bool IsFileProblem(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException;
+}

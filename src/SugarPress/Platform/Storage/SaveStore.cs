@@ -1,0 +1,65 @@
+namespace SugarPress.Platform;
+
+/// <summary>
+/// The game's typed key-value save: ints, bools, floats, date-times and lists of them. Every change is written to
+/// the file at once. Reading a missing key, or a key of another type, gives the default.
+/// </summary>
+public sealed class SaveStore(DataFolder folder, Log log)
+{
+    public const string FileName = "save.txt";
+    private readonly StoreFile file = new(folder, FileName, "SugarPress-save", log);
+
+    public bool HasKey(string key) => file.Has(key);
+
+    public void Delete(string key)
+    {
+        file.Remove(key);
+        file.Save();
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => Get(key, StoreType.Int, defaultValue);
+
+    public void SetInt(string key, int value) => Set(key, StoreType.Int, value);
+
+    public bool GetBool(string key, bool defaultValue = false) => Get(key, StoreType.Bool, defaultValue);
+
+    public void SetBool(string key, bool value) => Set(key, StoreType.Bool, value);
+
+    public float GetFloat(string key, float defaultValue = 0f) => Get(key, StoreType.Float, defaultValue);
+
+    public void SetFloat(string key, float value) => Set(key, StoreType.Float, value);
+
+    public DateTime GetDateTime(string key, DateTime defaultValue = default) => Get(key, StoreType.DateTime, defaultValue);
+
+    public void SetDateTime(string key, DateTime value) => Set(key, StoreType.DateTime, value);
+
+    public List<int> GetIntList(string key, IEnumerable<int>? defaultValue = null) => GetList(key, StoreType.IntList, defaultValue);
+
+    public void SetIntList(string key, IEnumerable<int> values) => Set(key, StoreType.IntList, values.ToArray());
+
+    public List<bool> GetBoolList(string key, IEnumerable<bool>? defaultValue = null) => GetList(key, StoreType.BoolList, defaultValue);
+
+    public void SetBoolList(string key, IEnumerable<bool> values) => Set(key, StoreType.BoolList, values.ToArray());
+
+    public List<float> GetFloatList(string key, IEnumerable<float>? defaultValue = null) => GetList(key, StoreType.FloatList, defaultValue);
+
+    public void SetFloatList(string key, IEnumerable<float> values) => Set(key, StoreType.FloatList, values.ToArray());
+
+    public List<DateTime> GetDateTimeList(string key, IEnumerable<DateTime>? defaultValue = null) =>
+        GetList(key, StoreType.DateTimeList, defaultValue);
+
+    public void SetDateTimeList(string key, IEnumerable<DateTime> values) => Set(key, StoreType.DateTimeList, values.ToArray());
+
+    private T Get<T>(string key, StoreType type, T defaultValue) =>
+        file.TryGet(key, type, out var value) ? (T)value : defaultValue;
+
+    /// <summary>A fresh list each time, so a caller changing it does not change the store behind its back.</summary>
+    private List<T> GetList<T>(string key, StoreType type, IEnumerable<T>? defaultValue) =>
+        file.TryGet(key, type, out var value) ? [.. (T[])value] : [.. defaultValue ?? []];
+
+    private void Set(string key, StoreType type, object value)
+    {
+        file.Set(key, type, value);
+        file.Save();
+    }
+}

@@ -1,0 +1,170 @@
+using SugarPress.Platform;
+
+namespace SugarPress.Tests.Platform.Storage;
+
+public class SaveStoreTests
+{
+    private static readonly float NegativeZero = BitConverter.Int32BitsToSingle(unchecked((int)0x80000000));
+
+    public static TheoryData<float> Floats =>
+    [
+        float.MaxValue, float.MinValue, float.Epsilon, -float.Epsilon, NegativeZero, float.NaN,
+        float.PositiveInfinity, float.NegativeInfinity, 0.1f, -1234.5677f, 1e-40f, 16777215f,
+    ];
+
+    [Fact]
+    public void Every_type_is_written_at_once_and_read_by_the_next_run()
+    {
+        using var temp = new TempDataFolder();
+        var store = temp.NewSaveStore();
+        var dates = new[]
+        {
+            new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local).AddTicks(1234567),
+            DateTime.MinValue,
+            DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc),
+        };
+        store.SetInt("KeyShopLevel", int.MinValue);
+        store.SetInt("KeyExp", int.MaxValue);
+        store.SetBool("KeyAuto", true);
+        store.SetBool("KeyRate", false);
+        store.SetFloat("speed", -2.5f);
+        store.SetDateTime("KeyLastPlay", dates[0]);
+        store.SetIntList("KeyListFruit", [0, -1, int.MaxValue, 7]);
+        store.SetBoolList("KeyGetReward", [true, false, true]);
+        store.SetFloatList("KeyLastMachineTime", [0f, float.MaxValue, float.NaN, -float.Epsilon]);
+        store.SetDateTimeList("stamps", dates);
+        store.SetIntList("empty", []);
+
+        var next = temp.NewSaveStore();
+
+        Assert.Equal(int.MinValue, next.GetInt("KeyShopLevel"));
+        Assert.Equal(int.MaxValue, next.GetInt("KeyExp"));
+        Assert.True(next.GetBool("KeyAuto"));
+        Assert.True(next.HasKey("KeyRate"));
+        Assert.False(next.GetBool("KeyRate", true));
+        Assert.Equal(-2.5f, next.GetFloat("speed"));
+        AssertSameDate(dates[0], next.GetDateTime("KeyLastPlay"));
+        Assert.Equal([0, -1, int.MaxValue, 7], next.GetIntList("KeyListFruit"));
+        Assert.Equal([true, false, true], next.GetBoolList("KeyGetReward"));
+        Assert.Equal(
+            new[] { 0f, float.MaxValue, float.NaN, -float.Epsilon }.Select(BitConverter.SingleToInt32Bits),
+            next.GetFloatList("KeyLastMachineTime").Select(BitConverter.SingleToInt32Bits));
+        var readDates = next.GetDateTimeList("stamps");
+        Assert.Equal(dates.Length, readDates.Count);
+        for (var i = 0; i < dates.Length; i++) AssertSameDate(dates[i], readDates[i]);
+        Assert.True(next.HasKey("empty"));
+        Assert.Empty(next.GetIntList("empty", [9]));
+        Assert.Empty(temp.Log.Recent);
+    }
+
+    [Theory]
+    [MemberData(nameof(Floats))]
+    public void Floats_come_back_bit_for_bit(float value)
+    {
+        using var temp = new TempDataFolder();
+        var store = temp.NewSaveStore();
+        var settings = temp.NewSettings();
+        // Zero first: a change from 0 to -0 (or NaN to NaN) must not be mistaken for no change.
+        store.SetFloat("f", 0f);
+        store.SetFloat("f", value);
+        settings.SetFloat("f", 0f);
+        settings.Save();
+        settings.SetFloat("f", value);
+        settings.Save();
+
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(temp.NewSaveStore().GetFloat("f")));
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(temp.NewSettings().GetFloat("f")));
+    }
+
+    [Theory]
+    [InlineData(0L, DateTimeKind.Unspecified)]
+    [InlineData(3155378975999999999L, DateTimeKind.Utc)]
+    [InlineData(639035000001234567L, DateTimeKind.Local)]
+    [InlineData(639035000001234567L, DateTimeKind.Unspecified)]
+    public void Date_times_keep_their_ticks_and_kind(long ticks, DateTimeKind kind)
+    {
+        using var temp = new TempDataFolder();
+        var store = temp.NewSaveStore();
+        var value = new DateTime(ticks, kind);
+        // Same ticks, other kind first: the kind alone is a change worth writing.
+        store.SetDateTime("d", new DateTime(ticks, kind == DateTimeKind.Utc ? DateTimeKind.Local : DateTimeKind.Utc));
+        store.SetDateTime("d", value);
+
+        AssertSameDate(value, temp.NewSaveStore().GetDateTime("d"));
+    }
+
+    [Theory]
+    [InlineData("with space")]
+    [InlineData("quote \" inside")]
+    [InlineData("line\nbreak\r\nand more")]
+    [InlineData("关卡 1")]
+    [InlineData("back\\slash\ttab")]
+    [InlineData("\u2028\u0000")]
+    [InlineData("")]
+    public void Awkward_keys_and_strings_stay_on_one_line_and_round_trip(string key)
+    {
+        using var temp = new TempDataFolder();
+        var store = temp.NewSaveStore();
+        store.SetInt(key, 42);
+        var settings = temp.NewSettings();
+        settings.SetString(key, key);
+        settings.Save();
+
+        Assert.Equal(42, temp.NewSaveStore().GetInt(key));
+        Assert.Equal(key, temp.NewSettings().GetString(key, "missing"));
+        // Header and one entry: no character of the key broke the line.
+        Assert.Equal(2, File.ReadAllText(temp.PathOf(SaveStore.FileName)).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
+    public void A_key_read_as_another_type_gives_the_default_and_warns_once()
+    {
+        using var temp = new TempDataFolder();
+        var store = temp.NewSaveStore();
+        store.SetIntList("KeyMachineLv", [1, 0]);
+
+        Assert.Equal(5, store.GetInt("KeyMachineLv", 5));
+        Assert.Equal(6, store.GetInt("KeyMachineLv", 6));
+        Assert.Equal([3], store.GetFloatList("KeyMachineLv", [3f]));
+        Assert.Equal(2, temp.Log.Recent.Count(e => e.Level == LogLevel.Warning));
+        Assert.Equal([1, 0], store.GetIntList("KeyMachineLv"));
+    }
+
+    [Fact]
+    public void Missing_keys_give_the_defaults_and_lists_are_copies()
+    {
+        using var temp = new TempDataFolder();
+        var store = temp.NewSaveStore();
+
+        Assert.False(store.HasKey("KeyFarmer"));
+        Assert.Equal(3, store.GetInt("KeyFarmer", 3));
+        Assert.True(store.GetBool("KeyRate", true));
+        Assert.Equal(default, store.GetDateTime("KeyLastPlay"));
+        Assert.Empty(store.GetIntList("KeyListFruit"));
+
+        store.SetIntList("KeyListFruit", [1, 2]);
+        store.GetIntList("KeyListFruit").Add(3);
+        Assert.Equal([1, 2], store.GetIntList("KeyListFruit"));
+        Assert.Empty(temp.Log.Recent);
+    }
+
+    [Fact]
+    public void Delete_is_written_at_once()
+    {
+        using var temp = new TempDataFolder();
+        var store = temp.NewSaveStore();
+        store.SetInt("KeyPopupNum", 2);
+        store.SetBool("KeyPopUpJuice", true);
+        store.Delete("KeyPopupNum");
+
+        var next = temp.NewSaveStore();
+        Assert.False(next.HasKey("KeyPopupNum"));
+        Assert.True(next.GetBool("KeyPopUpJuice"));
+    }
+
+    private static void AssertSameDate(DateTime expected, DateTime actual)
+    {
+        Assert.Equal(expected.Ticks, actual.Ticks);
+        Assert.Equal(expected.Kind, actual.Kind);
+    }
+}
