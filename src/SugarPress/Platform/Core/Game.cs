@@ -135,6 +135,8 @@ public sealed class Game
     {
         Pause(true);
         World.Broadcast(static c => c.CallOnApplicationQuit());
+        // Settings are small and only flushed on request; quitting must not lose a toggle made since the last flush.
+        Settings.Save();
     }
 
     public void RequestQuit() => QuitRequested = true;
