@@ -4,7 +4,7 @@ using SugarPress.Tests.Harness;
 
 namespace SugarPress.Tests.Platform.Physics;
 
-public class HitTestTests
+public sealed class HitTestTests : IDisposable
 {
     private readonly TestGame game = new();
 
@@ -135,4 +135,6 @@ public class HitTestTests
         obj.AddComponent<BoxCollider>();
         return obj;
     }
+
+    public void Dispose() => game.Dispose();
 }

@@ -4,7 +4,7 @@ using SugarPress.Tests.Harness;
 
 namespace SugarPress.Tests.Platform.Physics;
 
-public class TriggerTests
+public sealed class TriggerTests : IDisposable
 {
     private readonly TestGame game = new();
 
@@ -123,6 +123,8 @@ public class TriggerTests
         var steps = game.Game.Time.FixedStepCount;
         game.RunUntil(() => game.Game.Time.FixedStepCount > steps, 1f);
     }
+
+    public void Dispose() => game.Dispose();
 
     private sealed class StepProbe : Component
     {
