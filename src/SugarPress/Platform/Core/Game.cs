@@ -32,6 +32,12 @@ public sealed class Game
         Settings = new StoredSettings(Data, Log);
         Save = new SaveStore(Data, Log);
         worldPass = new WorldPass(this);
+        Effects = new EffectPool(this);
+        Http = options.Http ?? new HttpGet(Post);
+        Adverts = options.Adverts ?? new DesktopAdvertBridge();
+        Purchases = options.Purchases ?? new DesktopTestStore();
+        WebPages = new WebPages(options.Browser ?? new SystemBrowser(), options.AllowedWebPages, Log);
+        Online = options.OnlineCheck ?? new SystemOnlineCheck();
     }
 
     public GameOptions Options { get; }
@@ -54,6 +60,12 @@ public sealed class Game
     public StoredSettings Settings { get; }
     public SaveStore Save { get; }
     public DrawList DrawList { get; } = new();
+    public EffectPool Effects { get; }
+    public IHttpGet Http { get; }
+    public IAdvertBridge Adverts { get; }
+    public IPurchaseService Purchases { get; }
+    public WebPages WebPages { get; }
+    public IOnlineCheck Online { get; }
 
     /// <summary>World sorting layers, back to front. Unknown names draw with the first.</summary>
     public List<string> SortingLayers { get; } = ["Default"];

@@ -16,4 +16,21 @@ public sealed class GameOptions
     public IAudioOutput? Audio { get; init; }
 
     public Action<LogEntry>? LogSink { get; init; }
+
+    /// <summary>GET requests; real HTTP by default.</summary>
+    public IHttpGet? Http { get; init; }
+
+    /// <summary>Adverts; the desktop stand-in (none shown, rewarded videos succeed) by default.</summary>
+    public IAdvertBridge? Adverts { get; init; }
+
+    /// <summary>The store; the desktop test store by default.</summary>
+    public IPurchaseService? Purchases { get; init; }
+
+    /// <summary>The browser behind <see cref="Game.WebPages"/>; the system's by default.</summary>
+    public IWebBrowser? Browser { get; init; }
+
+    /// <summary>The only addresses <see cref="Game.WebPages"/> opens (more can be allowed at set-up).</summary>
+    public IReadOnlyCollection<string> AllowedWebPages { get; init; } = [];
+
+    public IOnlineCheck? OnlineCheck { get; init; }
 }

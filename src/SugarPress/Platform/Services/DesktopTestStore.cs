@@ -1,0 +1,33 @@
+namespace SugarPress.Platform;
+
+/// <summary>
+/// A stand-in store for development on the desktop: no money changes hands. Each purchase is put to
+/// <see cref="Confirm"/> (a prompt of the game's interface, labelled with <see cref="Label"/>); with no prompt set,
+/// every purchase fails, so nothing is ever granted without someone saying yes.
+/// </summary>
+public sealed class DesktopTestStore : IPurchaseService
+{
+    public const string Label = "Test store (desktop): nothing is charged";
+    public const string NoStore = "no store on this machine";
+    public const string Declined = "declined";
+
+    /// <summary>Asks about a product id; the prompt answers once, true to buy.</summary>
+    public Action<string, Action<bool>>? Confirm { get; set; }
+
+    public void Buy(string productId, Action succeeded, Action<string> failed)
+    {
+        if (Confirm is not { } confirm)
+        {
+            failed(NoStore);
+            return;
+        }
+        var answered = false;
+        confirm(productId, yes =>
+        {
+            if (answered) return;
+            answered = true;
+            if (yes) succeeded();
+            else failed(Declined);
+        });
+    }
+}

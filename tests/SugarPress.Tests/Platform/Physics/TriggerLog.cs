@@ -1,0 +1,11 @@
+using SugarPress.Platform;
+
+namespace SugarPress.Tests.Platform.Physics;
+
+/// <summary>Writes down the tag of everything its object's colliders enter.</summary>
+public sealed class TriggerLog : Component
+{
+    public List<string> Entered { get; } = [];
+
+    protected internal override void OnTriggerEnter(Collider other) => Entered.Add(other.SceneObject.Tag);
+}
