@@ -16,9 +16,9 @@ public sealed class Effect : Component
 
     internal string? PoolPath;
 
-    protected internal override void OnEnable() => Elapsed = 0f;
+    protected override void OnEnable() => Elapsed = 0f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Elapsed += Game.Time.DeltaTime;
         if (Elapsed < Lifetime) return;
@@ -26,5 +26,5 @@ public sealed class Effect : Component
         else SceneObject.Destroy();
     }
 
-    protected internal override void OnDestroy() => Pool?.Forget(this);
+    protected override void OnDestroy() => Pool?.Forget(this);
 }

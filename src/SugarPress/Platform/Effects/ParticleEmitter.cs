@@ -78,14 +78,14 @@ public sealed class ParticleEmitter : Renderer
 
     public void Stop() => AliveCount = 0;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnEnable) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var dt = Game.Time.DeltaTime;
         var i = 0;

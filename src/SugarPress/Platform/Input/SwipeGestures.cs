@@ -24,9 +24,9 @@ public sealed class SwipeGestures : Component
     /// <summary>Raised on release, once per swipe. A move exactly as wide as it is high has no direction.</summary>
     public event Action<SwipeDirection>? Swiped;
 
-    protected internal override void OnDisable() => tracking = false;
+    protected override void OnDisable() => tracking = false;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Game.Input;
         if (input.PointerDown)

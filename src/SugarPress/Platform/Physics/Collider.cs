@@ -37,13 +37,13 @@ public abstract class Collider : Component
         return new Vector2(p.X, p.Y);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         physics = Game.Physics;
         physics.Register(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         physics?.Unregister(this);
         physics = null;

@@ -20,7 +20,7 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(Game game)
     {
         Game = game;
-        callEnter = c => c.OnTriggerEnter(enteredCollider!);
+        callEnter = c => c.CallOnTriggerEnter(enteredCollider!);
     }
 
     internal Game Game { get; }

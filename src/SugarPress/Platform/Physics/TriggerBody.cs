@@ -8,13 +8,13 @@ public sealed class TriggerBody : Component
 {
     private PhysicsWorld? physics;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         physics = Game.Physics;
         physics.Register(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         physics?.Unregister(this);
         physics = null;

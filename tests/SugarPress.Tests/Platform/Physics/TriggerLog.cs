@@ -7,5 +7,5 @@ public sealed class TriggerLog : Component
 {
     public List<string> Entered { get; } = [];
 
-    protected internal override void OnTriggerEnter(Collider other) => Entered.Add(other.SceneObject.Tag);
+    protected override void OnTriggerEnter(Collider other) => Entered.Add(other.SceneObject.Tag);
 }

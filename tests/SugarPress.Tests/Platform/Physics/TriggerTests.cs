@@ -130,8 +130,8 @@ public sealed class TriggerTests : IDisposable
     {
         public List<string> Seen { get; set; } = [];
 
-        protected internal override void FixedUpdate() => Seen.Add("FixedUpdate");
+        protected override void FixedUpdate() => Seen.Add("FixedUpdate");
 
-        protected internal override void OnTriggerEnter(Collider other) => Seen.Add("Enter");
+        protected override void OnTriggerEnter(Collider other) => Seen.Add("Enter");
     }
 }
