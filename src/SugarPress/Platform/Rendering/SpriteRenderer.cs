@@ -3,7 +3,7 @@ using System.Numerics;
 namespace SugarPress.Platform;
 
 /// <summary>Draws a sprite at its object's position, rotation and scale.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IHasColor
 {
     public Sprite? Sprite { get; set; }
 

@@ -1,14 +1,93 @@
 namespace SugarPress.Platform;
 
-/// <summary>Advances every running tween once per frame, after routines.</summary>
+/// <summary>
+/// Every running tween of the game. Advanced once per frame after routines; tweens created by a callback during
+/// that pass first move in the next frame. Finished tweens leave the list at the end of the pass.
+/// </summary>
 public sealed class TweenRunner
 {
+    private readonly List<Tween> active = [];
+
     internal TweenRunner(Game game) => Game = game;
 
     internal Game Game { get; }
 
-    internal void Advance(float dt) { }
+    internal bool HasDead;
+
+    /// <summary>Running tweens.</summary>
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var t in active)
+                if (t.IsAlive) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Tweens a number from <paramref name="from"/> to <paramref name="to"/>, handing each value to <paramref name="apply"/>.</summary>
+    public Tween To(SceneObject owner, float from, float to, float duration, Action<float> apply, Ease ease = Ease.Linear)
+    {
+        if (owner.World?.Game != Game) throw new InvalidOperationException($"'{owner.Name}' is not in this game's scene");
+        return new FloatTween(this, owner, from, to, duration, apply, ease);
+    }
+
+    /// <summary>Stops the object's tweens of that name; with <paramref name="complete"/> they jump to their end first.</summary>
+    public void Stop(SceneObject obj, string name, bool complete = false)
+    {
+        // Tweens started by a completion callback here are new and keep running.
+        var n = active.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var t = active[i];
+            if (t.IsAlive && t.Owner == obj && t.Name == name) t.Kill(complete);
+        }
+    }
+
+    /// <summary>Stops every tween of the object, without callbacks.</summary>
+    public void StopAll(SceneObject obj) => KillAll(obj);
+
+    public bool IsTweening(SceneObject obj, string? name = null)
+    {
+        foreach (var t in active)
+            if (t.IsAlive && t.Owner == obj && (name is null || t.Name == name)) return true;
+        return false;
+    }
+
+    internal void Add(Tween tween) => active.Add(tween);
+
+    internal void Advance(float dt)
+    {
+        var n = active.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var t = active[i];
+            if (!t.IsAlive) continue;
+            if (t.Owner.IsDestroyed)
+            {
+                t.Kill();
+                continue;
+            }
+            try
+            {
+                t.Advance(dt);
+            }
+            catch (Exception e)
+            {
+                t.Kill();
+                Game.Log.Error($"Tween {t.Name ?? t.GetType().Name} on '{t.Owner.Name}' failed: {e}");
+            }
+        }
+        if (!HasDead) return;
+        active.RemoveAll(static t => !t.IsAlive);
+        HasDead = false;
+    }
 
     /// <summary>Stops every tween owned by the object, without completion callbacks.</summary>
-    internal void KillAll(SceneObject owner) { }
+    internal void KillAll(SceneObject owner)
+    {
+        for (var i = 0; i < active.Count; i++)
+            if (active[i].IsAlive && active[i].Owner == owner) active[i].Kill();
+    }
 }

@@ -1,0 +1,46 @@
+namespace SugarPress.Platform;
+
+/// <summary>
+/// A smooth curve through its keys: cubic Hermite pieces with Catmull-Rom slopes at inner keys and zero slope at
+/// the first and last key; constant beyond them. Immutable, so templates and their copies can share one.
+/// </summary>
+public sealed class AnimationCurve
+{
+    private readonly Keyframe[] keys;
+    private readonly float[] slopes;
+
+    public AnimationCurve(params Keyframe[] keys)
+    {
+        if (keys.Length == 0) throw new ArgumentException("A curve needs at least one key", nameof(keys));
+        this.keys = [.. keys.OrderBy(k => k.Time)];
+        slopes = new float[keys.Length];
+        for (var i = 1; i < keys.Length - 1; i++)
+        {
+            var span = this.keys[i + 1].Time - this.keys[i - 1].Time;
+            slopes[i] = span > 0f ? (this.keys[i + 1].Value - this.keys[i - 1].Value) / span : 0f;
+        }
+    }
+
+    public IReadOnlyList<Keyframe> Keys => keys;
+
+    /// <summary>Time of the last key.</summary>
+    public float EndTime => keys[^1].Time;
+
+    public float Evaluate(float time)
+    {
+        if (!(time > keys[0].Time)) return keys[0].Value;
+        if (time >= keys[^1].Time) return keys[^1].Value;
+        var i = 0;
+        while (time >= keys[i + 1].Time) i++;
+        var a = keys[i];
+        var b = keys[i + 1];
+        var width = b.Time - a.Time;
+        var s = (time - a.Time) / width;
+        var s2 = s * s;
+        var s3 = s2 * s;
+        return (2f * s3 - 3f * s2 + 1f) * a.Value
+            + (s3 - 2f * s2 + s) * width * slopes[i]
+            + (-2f * s3 + 3f * s2) * b.Value
+            + (s3 - s2) * width * slopes[i + 1];
+    }
+}
