@@ -51,12 +51,12 @@ public sealed class Animator : Component
         Apply(0f);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (DefaultState is { } state) Play(state);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (playing) Step(Game.Time.DeltaTime);
     }

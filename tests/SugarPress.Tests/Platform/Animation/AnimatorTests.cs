@@ -159,7 +159,7 @@ public class AnimatorTests
         game.Step(60);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 500; i++) animator.Update();
+        for (var i = 0; i < 500; i++) animator.CallUpdate();
 
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
     }
