@@ -10,7 +10,7 @@ namespace SugarPress.Platform;
 public sealed class TextInput : PointerWidget, ILayoutController
 {
     private const float BlinkSeconds = 0.5f;
-    private string value = "";
+    private string text = "";
     private string withCaret = "|";
     private double blinkStart;
 
@@ -22,20 +22,20 @@ public sealed class TextInput : PointerWidget, ILayoutController
     /// <summary>Most characters the value may hold; 0 for no limit.</summary>
     public int MaxLength { get; set; }
 
-    public bool IsFocused { get; internal set; }
+    public bool IsFocused { get; private set; }
 
     public string Value
     {
-        get => value;
+        get => text;
         set
         {
             var v = MaxLength > 0 && value.Length > MaxLength ? value[..MaxLength] : value;
-            if (v == this.value) return;
-            this.value = v;
+            if (v == text) return;
+            text = v;
             withCaret = v + "|";
             Refresh();
             if (SceneObject?.World is { } world)
-                world.Game.Guard(this, static c => ((TextInput)c).OnValueChanged?.Invoke(((TextInput)c).value));
+                world.Game.Guard(this, static c => ((TextInput)c).OnValueChanged?.Invoke(((TextInput)c).text));
         }
     }
 
@@ -63,14 +63,14 @@ public sealed class TextInput : PointerWidget, ILayoutController
     {
         IsFocused = false;
         Refresh();
-        if (notify) Game.Guard(this, static c => ((TextInput)c).OnEndEdit?.Invoke(((TextInput)c).value));
+        if (notify) Game.Guard(this, static c => ((TextInput)c).OnEndEdit?.Invoke(((TextInput)c).text));
     }
 
     /// <summary>Applies this frame's keys; returns true when enter ended the edit.</summary>
     internal bool TakeKeys(InputState input)
     {
         var typed = input.TypedText;
-        var next = value;
+        var next = text;
         for (var i = 0; i < typed.Length; i++)
         {
             if (char.IsControl(typed[i])) continue;
@@ -79,7 +79,7 @@ public sealed class TextInput : PointerWidget, ILayoutController
         }
         if (input.BackspacePressed && next.Length > 0)
             next = next[..(next.Length > 1 && char.IsLowSurrogate(next[^1]) ? next.Length - 2 : next.Length - 1)];
-        if (!ReferenceEquals(next, value))
+        if (!ReferenceEquals(next, text))
         {
             blinkStart = Game.Time.SinceStart;
             Value = next;
@@ -91,7 +91,7 @@ public sealed class TextInput : PointerWidget, ILayoutController
 
     private void Refresh()
     {
-        if (TextComponent is not null) TextComponent.Content = CaretShown ? withCaret : value;
-        if (Placeholder is not null) Placeholder.Enabled = value.Length == 0 && !IsFocused;
+        if (TextComponent is not null) TextComponent.Content = CaretShown ? withCaret : text;
+        if (Placeholder is not null) Placeholder.Enabled = text.Length == 0 && !IsFocused;
     }
 }
