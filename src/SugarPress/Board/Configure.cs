@@ -147,7 +147,7 @@ public sealed partial class Configure : Component
         }
         catch (JsonException e)
         {
-            Warn($"are not valid JSON ({e.Message}); the built-in values are used");
+            Warn($"not valid JSON ({e.Message}); the built-in values are used");
         }
     }
 
@@ -155,14 +155,14 @@ public sealed partial class Configure : Component
     {
         if (settings.ValueKind != JsonValueKind.Object)
         {
-            Warn("are not a JSON object; the built-in values are used");
+            Warn("not a JSON object; the built-in values are used");
             return;
         }
         foreach (var field in SceneFields)
         {
             var current = Convert.ToString(field.GetValue(this), CultureInfo.InvariantCulture);
             if (!settings.TryGetProperty(field.Name, out var value))
-                Warn($"have no \"{field.Name}\"; {current} is used");
+                Warn($"no \"{field.Name}\"; {current} is used");
             else if (Read(value, field.FieldType) is { } read)
                 field.SetValue(this, read);
             else
@@ -184,5 +184,5 @@ public sealed partial class Configure : Component
     private static string KindName(Type type) =>
         type == typeof(int) ? "a whole number" : type == typeof(float) ? "a number" : "true or false";
 
-    private void Warn(string what) => Game.Log.Warn($"Settings {SettingsPath} {what}");
+    private void Warn(string what) => Game.Log.Warn($"{SettingsPath}: {what}");
 }

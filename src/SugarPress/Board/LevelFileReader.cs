@@ -13,7 +13,7 @@ internal sealed class LevelFileReader(string path)
 
     public bool Fail(string key, string what)
     {
-        Error ??= $"Bad level file {path}, key \"{key}\": {what}";
+        Error ??= key.Length == 0 ? $"Bad level file {path}: {what}" : $"Bad level file {path}, key \"{key}\": {what}";
         return false;
     }
 
