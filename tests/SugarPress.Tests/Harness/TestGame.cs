@@ -14,7 +14,7 @@ public sealed partial class TestGame : IDisposable
 
     private readonly bool ownsFolder;
 
-    public TestGame(int seed = 1, string? dataFolder = null, DateTime? now = null, bool register = true)
+    public TestGame(int seed = 1, string? dataFolder = null, DateTime? now = null, bool register = true, string? resourcesFolder = null)
     {
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("sugarpress-test-").FullName;
@@ -22,7 +22,7 @@ public sealed partial class TestGame : IDisposable
         Audio = new SilentAudio();
         Game = new Game(new GameOptions
         {
-            ResourcesFolder = ResourcesFolder,
+            ResourcesFolder = resourcesFolder ?? ResourcesFolder,
             DataFolder = DataFolder,
             Clock = Clock,
             Seed = seed,

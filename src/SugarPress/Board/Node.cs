@@ -1,0 +1,144 @@
+using SugarPress.Platform;
+
+namespace SugarPress.Board;
+
+/// <summary>
+/// One cell of the board: row <see cref="i"/> (0 at the top), column <see cref="j"/> (0 at the left), and the
+/// layers it carries. Its piece always points back at it.
+/// </summary>
+public sealed class Node : Component
+{
+    public Board board = null!;
+    public Tile? tile;
+    public Waffle? waffle;
+    public Item? item;
+    public Cage? cage;
+    public SceneObject? ovenActive;
+    public int i;
+    public int j;
+
+    public Node? LeftNeighbor() => board.GetNode(i, j - 1);
+
+    public Node? RightNeighbor() => board.GetNode(i, j + 1);
+
+    public Node? TopNeighbor() => board.GetNode(i - 1, j);
+
+    public Node? BottomNeighbor() => board.GetNode(i + 1, j);
+
+    public Node? TopLeftNeighbor() => board.GetNode(i - 1, j - 1);
+
+    public Node? TopRightNeighbor() => board.GetNode(i - 1, j + 1);
+
+    public Node? BottomLeftNeighbor() => board.GetNode(i + 1, j - 1);
+
+    public Node? BottomRightNeighbor() => board.GetNode(i + 1, j + 1);
+
+    public int OrderOnBoard() => board.NodeOrder(i, j);
+
+    public bool CanStoreItem() => Tile.TileNode(this);
+
+    public bool CanGoThrough() => tile is { type: not TILE_TYPE.NONE };
+
+    /// <summary>
+    /// True when new pieces can reach this cell from above the board: every cell above it can be fallen through
+    /// and holds nothing that blocks the way.
+    /// </summary>
+    public bool CanGenerateNewItem()
+    {
+        if (!CanStoreItem()) return false;
+        for (var row = i - 1; row >= 0; row--)
+        {
+            if (board.GetNode(row, j) is not { } above) continue;
+            if (!above.CanGoThrough()) return false;
+            if (above.item is { } piece && !piece.Movable()) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Makes a piece of the kind in this cell; the random kinds of level data draw by the level's weights.</summary>
+    public void GenerateItem(ITEM_TYPE type)
+    {
+        var kind = Concrete(type);
+        if (Configure.ItemPath(kind) is not { } path) return;
+        if (Game.Instantiate(path, SceneObject) is not { } made)
+        {
+            Game.Log.Warn($"No template '{path}' for {kind}");
+            return;
+        }
+        made.Name = "Item";
+        made.Transform.LocalPosition = board.NodeLocalPosition(i, j);
+        var piece = made.GetComponent<Item>() ?? made.AddComponent<Item>();
+        piece.node = this;
+        piece.board = board;
+        piece.type = kind;
+        piece.color = Item.ColorOf(kind);
+        item = piece;
+    }
+
+    /// <summary>The piece on this cell was destroyed: a waffle under a cookie, breaker or rainbow loses a layer.</summary>
+    public void WaffleExplode()
+    {
+        if (waffle is not { } layer || item is not { } piece) return;
+        if (!piece.IsCookie() && !Item.IsBreaker(piece.type) && piece.type != ITEM_TYPE.COOKIE_RAINBOW) return;
+        board.CollectWaffle(layer);
+        switch (layer.type)
+        {
+            case WAFFLE_TYPE.WAFFLE_3:
+                Peel(layer, WAFFLE_TYPE.WAFFLE_2, Configure.Waffle2());
+                break;
+            case WAFFLE_TYPE.WAFFLE_2:
+                Peel(layer, WAFFLE_TYPE.WAFFLE_1, Configure.Waffle1());
+                break;
+            default:
+                layer.SceneObject.Destroy();
+                waffle = null;
+                break;
+        }
+    }
+
+    /// <summary>The cage takes the hit meant for the piece, which is freed and can be hit again shortly after.</summary>
+    public void CageExplode()
+    {
+        if (cage is not { } locked) return;
+        board.CollectCage(locked);
+        locked.SceneObject.Destroy();
+        cage = null;
+        if (item is { } piece) piece.StartRoutine(piece.ResetDestroying());
+    }
+
+    public void AddOvenBoosterActive()
+    {
+        RemoveOvenBoosterActive();
+        if (Game.Instantiate(Configure.BoosterActive(), SceneObject) is not { } marker) return;
+        marker.Transform.LocalPosition = board.NodeLocalPosition(i, j);
+        ovenActive = marker;
+    }
+
+    public void RemoveOvenBoosterActive()
+    {
+        ovenActive?.Destroy();
+        ovenActive = null;
+    }
+
+    private static ITEM_TYPE Concrete(ITEM_TYPE type)
+    {
+        if (type is not (ITEM_TYPE.COOKIE_RAMDOM or ITEM_TYPE.GINGERBREAD_RANDOM or ITEM_TYPE.ROCK_CANDY_RANDOM)) return type;
+        var cookie = LevelLoader.instance?.RandomCookie() ?? ITEM_TYPE.NONE;
+        if (cookie == ITEM_TYPE.NONE) return ITEM_TYPE.NONE;
+        var color = Item.ColorOf(cookie);
+        return type switch
+        {
+            ITEM_TYPE.GINGERBREAD_RANDOM => ITEM_TYPE.GINGERBREAD_RANDOM + color,
+            ITEM_TYPE.ROCK_CANDY_RANDOM => ITEM_TYPE.ROCK_CANDY_RANDOM + color,
+            _ => cookie,
+        };
+    }
+
+    private void Peel(Waffle layer, WAFFLE_TYPE thinner, string picture)
+    {
+        if (Game.Resources.LoadTemplate(picture)?.GetComponent<SpriteRenderer>()?.Sprite is { } sprite
+            && layer.GetComponent<SpriteRenderer>() is { } renderer)
+            renderer.Sprite = sprite;
+        layer.type = thinner;
+    }
+}
