@@ -116,21 +116,26 @@ public sealed partial class Configure : Component
     /// <summary>Writes the lives and their timer to the stored settings.</summary>
     public void SaveLifeInfo()
     {
-        // The stored settings do not exist yet; until they do, the lives last only as long as the run.
+        var settings = Game.Settings;
+        settings.SetFloat(stringTimer, timer);
+        settings.SetInt(stringLife, life);
+        // Round-trip text, so reading it back never depends on the machine's culture.
+        settings.SetString(exit_date_time, Game.Clock.Now.ToString("O", CultureInfo.InvariantCulture));
+        settings.Save();
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
-        if (LongLived.Register(ref instance, this)) ReadSettings();
+        if (SingleInstance.Register(ref instance, this)) ReadSettings();
     }
 
-    protected internal override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause(bool paused)
     {
         // Quitting pauses first, so this also covers the save at quit.
         if (paused) SaveLifeInfo();
     }
 
-    protected internal override void OnDestroy() => LongLived.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     private void ReadSettings()
     {

@@ -99,9 +99,9 @@ public sealed partial class LevelLoader : Component
         _ => 0,
     };
 
-    protected internal override void Awake() => LongLived.Register(ref instance, this);
+    protected override void Awake() => SingleInstance.Register(ref instance, this);
 
-    protected internal override void OnDestroy() => LongLived.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     private void Clear()
     {

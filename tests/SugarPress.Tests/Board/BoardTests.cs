@@ -3,7 +3,6 @@ using SugarPress.Board;
 
 namespace SugarPress.Tests.Board;
 
-[Collection(SingletonCollection.Name)]
 public class BoardTests
 {
     private static readonly string[] NineByNine = Enumerable.Repeat("LLLLLLLLL", 9).ToArray();

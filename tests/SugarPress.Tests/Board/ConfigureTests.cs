@@ -4,7 +4,6 @@ using SugarPress.Tests.Harness;
 
 namespace SugarPress.Tests.Board;
 
-[Collection(SingletonCollection.Name)]
 public class ConfigureTests
 {
     [Theory]
@@ -135,6 +134,26 @@ public class ConfigureTests
         configure.SceneObject.Destroy();
         game.Step();
         Assert.Null(Configure.instance);
+    }
+
+    [Fact]
+    public void Going_to_the_background_stores_the_lives_for_the_next_start()
+    {
+        var data = Directory.CreateTempSubdirectory("sugarpress-lives-").FullName;
+        using (var game = new TestGame(dataFolder: data))
+        {
+            var configure = game.Game.Create("Configure").AddComponent<Configure>();
+            configure.life = 3;
+            configure.timer = 412.5f;
+            game.Game.Pause(true);
+        }
+        using var next = new TestGame(dataFolder: data);
+        var settings = next.Game.Settings;
+        Assert.Equal(3, settings.GetInt(Configure.stringLife, 0));
+        Assert.Equal(412.5f, settings.GetFloat(Configure.stringTimer, 0f));
+        Assert.Equal(next.Clock.Now, DateTime.Parse(settings.GetString(Configure.exit_date_time, ""), null,
+            System.Globalization.DateTimeStyles.RoundtripKind));
+        Directory.Delete(data, recursive: true);
     }
 
     private static string Catalogue(string operation) =>

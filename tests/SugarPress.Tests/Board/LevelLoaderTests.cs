@@ -5,7 +5,6 @@ using static SugarPress.Tests.Board.LevelFiles;
 
 namespace SugarPress.Tests.Board;
 
-[Collection(SingletonCollection.Name)]
 public class LevelLoaderTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using SugarPress.Board;
 
 namespace SugarPress.Tests.Board;
 
-[Collection(SingletonCollection.Name)]
 public class NodeTests
 {
     [Theory]

@@ -1,12 +1,11 @@
-using SugarPress.Platform;
 
-namespace SugarPress.Board;
+namespace SugarPress.Platform;
 
 /// <summary>
 /// Registration of the components that live for the whole run: the first one becomes the instance and is kept
 /// across scene changes; a later duplicate removes its own scene object.
 /// </summary>
-internal static class LongLived
+public static class SingleInstance
 {
     /// <summary>True when <paramref name="candidate"/> became the instance, false when it removed itself.</summary>
     public static bool Register<T>(ref T? instance, T candidate) where T : Component
