@@ -4,44 +4,65 @@ using SugarPress.Platform;
 
 namespace SugarPress.Desktop;
 
-/// <summary>Draws a frame's draw list into the letterboxed viewport, clipped to it and to each command's clip.</summary>
+/// <summary>
+/// Draws a frame's draw list into the letterboxed viewport, clipped to it and to each command's clip.
+/// Upright sprites and glyphs are clipped by cutting their rectangles, so only turned sprites need the GPU's scissor:
+/// each scissor change ends a batch, and under software GL a batch per masked sprite doubles the cost of a frame.
+/// </summary>
 internal sealed class DrawListRenderer(TextureCache textures, TextRenderer text)
 {
+    private RectF viewport;
+    private RectF scissor;
+
     public void Draw(DrawList list, Letterbox view, long frame)
     {
         var offset = new Vector2(view.X, view.Y);
-        var viewport = new RectF(view.X, view.Y, view.Width, view.Height);
-        var current = viewport;
-        Scissor(current);
+        viewport = new RectF(view.X, view.Y, view.Width, view.Height);
+        scissor = viewport;
+        Scissor(viewport);
         foreach (ref readonly var c in list.Commands)
         {
             var clip = c.HasClip ? Offset(c.Clip, offset).Intersect(viewport) : viewport;
             if (clip.Width <= 0f || clip.Height <= 0f) continue;
-            if (clip != current)
+            if (c.Kind == DrawKind.Text)
             {
-                current = clip;
-                Scissor(current);
+                KeepScissorAround(clip);
+                text.Draw(c, offset, clip);
             }
-            if (c.Kind == DrawKind.Text) text.Draw(c, offset);
-            else DrawSprite(c, offset, frame);
+            else DrawSprite(c, offset, clip, frame);
         }
         Raylib.EndScissorMode();
     }
 
-    private void DrawSprite(in DrawCommand c, Vector2 offset, long frame)
+    private void DrawSprite(in DrawCommand c, Vector2 offset, RectF clip, long frame)
     {
-        if (c.Texture is not { } texture || c.Tint.A <= 0f) return;
+        if (c.Texture is not { } texture || c.Tint.A <= 0f || c.Size.X <= 0f || c.Size.Y <= 0f) return;
         var gpu = textures.Get(texture, frame);
         if (gpu.Id == 0) return;
-        // Commands mark a flip by a negative size measured from the far edge; Raylib wants the near edge.
-        var s = c.Source;
-        var source = new Rectangle(
-            s.Width < 0f ? s.X + s.Width : s.X,
-            s.Height < 0f ? s.Y + s.Height : s.Y,
-            s.Width,
-            s.Height);
-        var dest = new Rectangle(c.Position.X + offset.X, c.Position.Y + offset.Y, c.Size.X, c.Size.Y);
-        Raylib.DrawTexturePro(gpu, source, dest, c.Origin, c.Rotation, c.Tint.ToRaylib());
+        var tint = c.Tint.ToRaylib();
+        if (c.Rotation != 0f)
+        {
+            SetScissor(clip);
+            var dest = new Rectangle(c.Position.X + offset.X, c.Position.Y + offset.Y, c.Size.X, c.Size.Y);
+            Raylib.DrawTexturePro(gpu, ClippedQuad.ForRaylib(c.Source), dest, c.Origin, c.Rotation, tint);
+            return;
+        }
+        KeepScissorAround(clip);
+        var rect = new RectF(c.Position.X + offset.X - c.Origin.X, c.Position.Y + offset.Y - c.Origin.Y, c.Size.X, c.Size.Y);
+        ClippedQuad.Draw(gpu, c.Source, rect, clip, tint);
+    }
+
+    /// <summary>Cut drawing needs only a scissor that does not cut into its clip; the viewport's always serves.</summary>
+    private void KeepScissorAround(RectF clip)
+    {
+        if (!ClippedQuad.Contains(scissor, clip)) SetScissor(viewport);
+    }
+
+    private void SetScissor(RectF r)
+    {
+        if (r == scissor) return;
+        scissor = r;
+        Scissor(r);
     }
 
     private static RectF Offset(RectF r, Vector2 by) => r with { X = r.X + by.X, Y = r.Y + by.Y };

@@ -75,7 +75,7 @@ internal sealed unsafe class TextRenderer : IDisposable
         return new TextRenderer(font, ownsFont: true, spacingPerSize: 0f);
     }
 
-    public void Draw(in DrawCommand c, Vector2 offset)
+    public void Draw(in DrawCommand c, Vector2 offset, RectF clip)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f || c.Tint.A <= 0f) return;
         var size = c.FontSize;
@@ -92,10 +92,10 @@ internal sealed unsafe class TextRenderer : IDisposable
             foreach (var direction in OutlineDirections)
             {
                 var shift = direction * c.Outline;
-                DrawLines(c.Text, origin.X + shift.X, top + shift.Y, c.Size.X, alignX, lineHeight, scale, spacing, outline);
+                DrawLines(c.Text, origin.X + shift.X, top + shift.Y, c.Size.X, alignX, lineHeight, scale, spacing, clip, outline);
             }
         }
-        DrawLines(c.Text, origin.X, top, c.Size.X, alignX, lineHeight, scale, spacing, c.Tint.ToRaylib());
+        DrawLines(c.Text, origin.X, top, c.Size.X, alignX, lineHeight, scale, spacing, clip, c.Tint.ToRaylib());
     }
 
     public void Dispose()
@@ -106,7 +106,7 @@ internal sealed unsafe class TextRenderer : IDisposable
     private static TextRenderer BuiltIn() => new(Raylib.GetFontDefault(), ownsFont: false, spacingPerSize: 0.1f);
 
     private void DrawLines(string text, float left, float top, float width, float alignX, float lineHeight,
-        float scale, float spacing, Raylib_cs.Color tint)
+        float scale, float spacing, RectF clip, Raylib_cs.Color tint)
     {
         for (var l = 0; l < lines.Count; l++)
         {
@@ -120,21 +120,21 @@ internal sealed unsafe class TextRenderer : IDisposable
                 var cp = rune.Value;
                 if (cp == '\r') continue;
                 var index = Glyph(cp);
-                if (cp != ' ' && cp != '\t') DrawGlyph(index, x, y, scale, tint);
+                if (cp != ' ' && cp != '\t') DrawGlyph(index, x, y, scale, clip, tint);
                 x += Advance(index, scale, spacing);
             }
         }
     }
 
-    private void DrawGlyph(int index, float x, float y, float scale, Raylib_cs.Color tint)
+    private void DrawGlyph(int index, float x, float y, float scale, RectF clip, Raylib_cs.Color tint)
     {
         var glyph = font.Glyphs[index];
         var rec = font.Recs[index];
         float pad = font.GlyphPadding;
-        var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-        var dest = new Rectangle(x + (glyph.OffsetX - pad) * scale, y + (glyph.OffsetY - pad) * scale,
+        var source = new RectF(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        var dest = new RectF(x + (glyph.OffsetX - pad) * scale, y + (glyph.OffsetY - pad) * scale,
             source.Width * scale, source.Height * scale);
-        Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, tint);
+        ClippedQuad.Draw(font.Texture, source, dest, clip, tint);
     }
 
     private int Glyph(int codepoint) => glyphs.TryGetValue(codepoint, out var index) ? index : fallbackGlyph;
