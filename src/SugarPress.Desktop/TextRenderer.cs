@@ -9,14 +9,12 @@ namespace SugarPress.Desktop;
 /// <summary>
 /// Draws text commands with the game's font: lines broken at '\n' and, when wrapping, between words or between
 /// CJK characters (never before closing or after opening punctuation), aligned in the command's rectangle.
-/// The font size is the pixel height of a line from ascent to descent.
+/// The font size is the em size in pixels; lines follow each other at the font's own line height.
 /// </summary>
 internal sealed unsafe class TextRenderer : IDisposable
 {
     /// <summary>Glyphs are rasterised once at this size and scaled; large enough for headings to stay sharp.</summary>
     private const int BaseSize = 64;
-
-    private const float LineSpacing = 1f;
 
     private const string NoBreakBefore = "，。！？：；、）》】」』”’…％·,.!?:;)]}%";
     private const string NoBreakAfter = "（《【「『“‘([{";
@@ -30,15 +28,17 @@ internal sealed unsafe class TextRenderer : IDisposable
     private readonly Font font;
     private readonly bool ownsFont;
     private readonly float spacingPerSize;
+    private readonly float lineHeightPerEm;
     private readonly Dictionary<int, int> glyphs = [];
     private readonly int fallbackGlyph;
     private readonly List<Line> lines = [];
 
-    private TextRenderer(Font font, bool ownsFont, float spacingPerSize)
+    private TextRenderer(Font font, bool ownsFont, float spacingPerSize, float lineHeightPerEm)
     {
         this.font = font;
         this.ownsFont = ownsFont;
         this.spacingPerSize = spacingPerSize;
+        this.lineHeightPerEm = lineHeightPerEm;
         for (var i = 0; i < font.GlyphCount; i++) glyphs.TryAdd(font.Glyphs[i].Value, i);
         fallbackGlyph = glyphs.GetValueOrDefault('?');
     }
@@ -54,9 +54,12 @@ internal sealed unsafe class TextRenderer : IDisposable
             return BuiltIn();
         }
         int[] codepoints;
+        float lineHeightPerEm;
         try
         {
-            codepoints = [.. FontCharset.Read(path).Order()];
+            var bytes = File.ReadAllBytes(path);
+            codepoints = [.. FontCharset.Read(bytes).Order()];
+            lineHeightPerEm = FontEm.LineHeightPerEm(bytes) ?? 1f;
         }
         catch (InvalidDataException e)
         {
@@ -72,18 +75,19 @@ internal sealed unsafe class TextRenderer : IDisposable
         // Texts are mostly drawn well below the base size: mipmaps keep them from shimmering.
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new TextRenderer(font, ownsFont: true, spacingPerSize: 0f);
+        log.Info($"Font {Path.GetFileName(path)}: {font.GlyphCount} characters");
+        return new TextRenderer(font, ownsFont: true, spacingPerSize: 0f, lineHeightPerEm);
     }
 
     public void Draw(in DrawCommand c, Vector2 offset, RectF clip)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f || c.Tint.A <= 0f) return;
-        var size = c.FontSize;
-        var scale = size / font.BaseSize;
-        var spacing = size * spacingPerSize;
+        // Raylib rasterised the glyphs so that one line, ascent to descent, is BaseSize pixels tall.
+        var lineHeight = c.FontSize * lineHeightPerEm;
+        var scale = lineHeight / font.BaseSize;
+        var spacing = c.FontSize * spacingPerSize;
         Layout(c.Text, scale, spacing, c.Wrap, c.Size.X);
         var (alignX, alignY) = Alignment(c.Anchor);
-        var lineHeight = size * LineSpacing;
         var origin = c.Position + offset;
         var top = origin.Y + alignY * (c.Size.Y - lines.Count * lineHeight);
         if (c.Outline > 0f)
@@ -103,7 +107,7 @@ internal sealed unsafe class TextRenderer : IDisposable
         if (ownsFont) Raylib.UnloadFont(font);
     }
 
-    private static TextRenderer BuiltIn() => new(Raylib.GetFontDefault(), ownsFont: false, spacingPerSize: 0.1f);
+    private static TextRenderer BuiltIn() => new(Raylib.GetFontDefault(), ownsFont: false, spacingPerSize: 0.1f, lineHeightPerEm: 1f);
 
     private void DrawLines(string text, float left, float top, float width, float alignX, float lineHeight,
         float scale, float spacing, RectF clip, Raylib_cs.Color tint)
