@@ -1,0 +1,34 @@
+namespace SugarPress.Tests.Desktop;
+
+public sealed class WindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("sugarpress-window-").FullName;
+
+    [WindowFact]
+    public void Host_runs_its_frames_with_text_and_saves_the_last_one_as_a_portrait_screenshot()
+    {
+        var shot = Path.Combine(folder, "shots", "last.png");
+        var data = Path.Combine(folder, "data");
+
+        var run = DesktopHostProcess.Run(
+            ["--frames", "120", "--screenshot", shot, "--data-dir", data, "--seed", "7", "--debug-overlay"],
+            inWindow: true, TimeSpan.FromMinutes(2));
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; errors:\n{run.Errors}");
+        Assert.True(File.Exists(shot), $"no screenshot at {shot}; errors:\n{run.Errors}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.True(image.Pixels.Distinct().Count() > 1, "the screenshot is one flat colour");
+        var log = File.ReadAllText(Path.Combine(data, "sugarpress.log"));
+        Assert.Contains("seed 7", log, StringComparison.Ordinal);
+        Assert.Contains("120 frames", log, StringComparison.Ordinal);
+        Assert.Contains("Font SugarPress-UI.ttf", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("ERROR", log, StringComparison.Ordinal);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+}
