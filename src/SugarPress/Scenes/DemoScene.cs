@@ -32,10 +32,10 @@ public static class DemoScene
         tray.Sprite = Sprite.Solid(Color.FromHex("#F3C6D6"));
         tray.Size = new Vector2(6.3f, 6.3f);
         tray.SortingLayer = "Background";
-        tray.Transform.LocalPosition = new Vector3(0f, -0.4f, 0f);
+        tray.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
 
         var gridObject = game.Create("Grid");
-        gridObject.Transform.LocalPosition = new Vector3(0f, -0.4f, 0f);
+        gridObject.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         var grid = gridObject.AddComponent<DemoGrid>();
         for (var i = 0; i < PieceNames.Length; i++)
             grid.Pieces.Add(game.Resources.LoadSprite("Cookies/" + PieceNames[i]) ?? Sprite.Solid(PieceColors[i]));
@@ -45,14 +45,14 @@ public static class DemoScene
         var top = new Vector2(0.5f, 1f);
         UiKit.Label(canvas, "LevelText", "关卡 1", top, new Vector2(0f, -90f), new Vector2(600f, 90f), 64f, Color.White, 4f);
         var open = UiKit.CaptionButton(canvas, "OpenButton", "打开", game.Resources.LoadSprite("UI/button_green"),
-            Color.FromHex("#58B957"), new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(300f, 110f), 44f);
+            Color.FromHex("#58B957"), new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(300f, 110f), 44f);
         open.OnClick += () => DemoPopup.Open(game);
 
         var bottom = new Vector2(0.5f, 0f);
-        UiKit.Picture(canvas, "LoadingFrame", null, bottom, new Vector2(0f, 120f), new Vector2(420f, 36f), Color.FromHex("#C98FA8"));
-        var fill = UiKit.Picture(canvas, "LoadingFill", null, bottom, new Vector2(0f, 120f), new Vector2(408f, 26f), Color.FromHex("#FF7BA9"));
+        UiKit.Picture(canvas, "LoadingFrame", null, bottom, new Vector2(0f, 140f), new Vector2(420f, 36f), Color.FromHex("#C98FA8"));
+        var fill = UiKit.Picture(canvas, "LoadingFill", null, bottom, new Vector2(0f, 140f), new Vector2(408f, 26f), Color.FromHex("#FF7BA9"));
         fill.FillMethod = FillMethod.Horizontal;
-        var label = UiKit.Label(canvas, "LoadingText", "载入 0%", bottom, new Vector2(0f, 170f), new Vector2(420f, 50f), 36f);
+        var label = UiKit.Label(canvas, "LoadingText", "载入 0%", bottom, new Vector2(0f, 195f), new Vector2(420f, 50f), 36f);
         var bar = canvas.AddComponent<DemoLoadingBar>();
         bar.Fill = fill;
         bar.Label = label;
