@@ -1,3 +1,4 @@
+using System.Globalization;
 using SugarPress.Platform;
 using SugarPress.Scenes;
 
@@ -28,6 +29,7 @@ public static class Program
             Seed = seed,
             Audio = audio,
             LogSink = log.Write,
+            Arguments = options.Level is { } level ? new Dictionary<string, string> { ["level"] = level.ToString(CultureInfo.InvariantCulture) } : new Dictionary<string, string>(),
         });
         GameSetup.Register(game);
         var scene = options.Scene ?? GameSetup.FirstScene;

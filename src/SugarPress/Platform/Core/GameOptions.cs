@@ -17,6 +17,9 @@ public sealed class GameOptions
 
     public Action<LogEntry>? LogSink { get; init; }
 
+    /// <summary>Named start-up values from the command line (e.g. "level" for the scene that opens first).</summary>
+    public IReadOnlyDictionary<string, string> Arguments { get; init; } = new Dictionary<string, string>();
+
     /// <summary>GET requests; real HTTP by default.</summary>
     public IHttpGet? Http { get; init; }
 
