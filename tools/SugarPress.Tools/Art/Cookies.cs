@@ -49,7 +49,7 @@ internal static class Cookies
         });
     }
 
-    public static void Bands(SKCanvas canvas, float x, float y, float size, float[] angles, SKColor edge)
+    private static void Bands(SKCanvas canvas, float x, float y, float size, float[] angles, SKColor edge)
     {
         var offsets = angles.Length == 1 ? new[] { -0.25f, 0, 0.25f } : [0f];
         var half = size * (angles.Length == 1 ? 0.065f : 0.08f);
@@ -90,7 +90,7 @@ internal static class Cookies
         Paint.Twinkle(canvas, x - size * 0.3f, y + size * 0.34f, size * 0.07f, SKColors.White);
     }
 
-    public static void Glow(SKCanvas canvas, float x, float y, float size, SKColor color)
+    private static void Glow(SKCanvas canvas, float x, float y, float size, SKColor color)
     {
         using var glow = Paint.Fill(color);
         glow.Shader = Paint.Radial(x, y, size * 0.5f,
@@ -99,7 +99,7 @@ internal static class Cookies
     }
 
     /// <summary>One twisted wrapper end; side −1 is the left.</summary>
-    public static void Wrapper(SKCanvas canvas, float x, float y, float size, SKColor c, int side)
+    private static void Wrapper(SKCanvas canvas, float x, float y, float size, SKColor c, int side)
     {
         var s = size;
         var b = new SKPathBuilder();

@@ -22,6 +22,7 @@ internal static class Effects
         }
         sprites.Save("Effects/chocolate_chunk", 48, 48, cv => Crumb(cv, new SKColor(120, 64, 38)));
         sprites.Save("Effects/marshmallow_puff", 64, 64, Puff);
+        sprites.Save("Effects/ring", 256, 256, WhiteRing);
         sprites.Save("Effects/Moves Ring", 256, 256, MovesRing);
         sprites.Save("Effects/Booster Active", Tiles.Size, Tiles.Size, BoosterActive);
         sprites.Save("Effects/StarExplode", 256, 256, StarExplode);
@@ -62,6 +63,15 @@ internal static class Effects
         using var cloud = ab.Op(c, SKPathOp.Union);
         Paint.Body(canvas, cloud, new SKColor(255, 232, 242), 0.7f, 0.15f);
         Paint.Highlight(canvas, 28, 20, 9, 5, 0.8f);
+    }
+
+    /// <summary>A soft white shock ring, tinted per colour for explosions.</summary>
+    private static void WhiteRing(SKCanvas canvas)
+    {
+        using var glow = Paint.Blurred(Paint.Stroke(Paint.Alpha(SKColors.White, 0.7f), 24), 9);
+        canvas.DrawCircle(128, 128, 100, glow);
+        using var ring = Paint.Stroke(SKColors.White, 8);
+        canvas.DrawCircle(128, 128, 100, ring);
     }
 
     private static void MovesRing(SKCanvas canvas)

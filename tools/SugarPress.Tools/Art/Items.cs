@@ -21,7 +21,7 @@ internal static class Items
         for (var c = 1; c <= Palette.Count; c++)
         {
             var color = c;
-            sprites.Save("Items/rock_candy_" + c, Size, Size, cv => RockCandy(cv, Paint.Mix(Palette.Of(color), SKColors.White, 0.15f), color));
+            sprites.Save("Items/rock_candy_" + c, Size, Size, cv => RockCandy(cv, Palette.Of(color), color));
         }
         sprites.Save("Items/rock_candy_generic", Size, Size, cv => RockCandy(cv, new SKColor(200, 226, 250), 0));
         sprites.Save("Items/column_row_breaker", Size, Size, ColumnRowIcon);
@@ -171,7 +171,7 @@ internal static class Items
         using var leftFace = Paint.Polygon(new(x - h, y), new(x - h, shoulder), new(x, tip), new(x - h * 0.1f, y));
         using (var body = Paint.Fill(c))
         {
-            body.Shader = Paint.Linear(x - h, 0, x + h, 0, [Paint.Light(c, 0.3f), c, Paint.Dark(c, 0.3f)]);
+            body.Shader = Paint.Linear(x - h, 0, x + h, 0, [Paint.Light(c, 0.2f), c, Paint.Dark(c, 0.35f)]);
             canvas.DrawPath(outline, body);
         }
         using (var lit = Paint.Fill(Paint.Alpha(SKColors.White, 0.35f)))

@@ -22,6 +22,4 @@ internal static class Palette
     public static SKColor Of(int color) => Colors[color - 1];
 
     public static string Word(int color) => Words[color - 1];
-
-    public static string Title(int color) => char.ToUpperInvariant(Words[color - 1][0]) + Words[color - 1][1..];
 }

@@ -8,8 +8,8 @@ internal static class Tiles
     /// <summary>One cell is 0.96 world units (122.88 px); tiles are a little larger so neighbours never gap.</summary>
     public const int Size = 124;
 
-    public static readonly SKColor LightColor = new(255, 247, 232);
-    public static readonly SKColor DarkColor = new(236, 226, 250);
+    private static readonly SKColor LightColor = new(255, 247, 232);
+    private static readonly SKColor DarkColor = new(236, 226, 250);
 
     public static void Draw(SpriteWriter sprites)
     {
