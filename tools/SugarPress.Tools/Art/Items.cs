@@ -197,16 +197,19 @@ internal static class Items
         Cookies.Striped(canvas, front, Paint.Light(Silver, 0.1f), Size * 0.64f, Size * 0.6f, r * 2.3f, [0]);
     }
 
-    /// <summary>A tab with two chevrons pointing down, under the cell where collectibles leave.</summary>
+    /// <summary>
+    /// A tab with two chevrons pointing down. The sprite is centred 0.76 units under its cell, so the tab is drawn
+    /// in its lower part, clear of the board frame.
+    /// </summary>
     private static void CollectibleBox(SKCanvas canvas)
     {
         var green = new SKColor(70, 196, 90);
-        using var tab = Paint.RoundRect(Size * 0.18f, 4, Size * 0.64f, 60, 22);
-        Paint.Candy(canvas, tab, new SKColor(255, 244, 214), Size * 0.7f, gloss: 0.5f);
-        foreach (var y in new[] { 16f, 34f })
+        using var tab = Paint.RoundRect(Size * 0.22f, 26, Size * 0.56f, 42, 18);
+        Paint.Candy(canvas, tab, new SKColor(255, 244, 214), Size * 0.6f, gloss: 0.5f);
+        foreach (var y in new[] { 31f, 43f })
         {
-            using var chevron = Paint.Round(Paint.Polygon(new(Mid - 24, y), new(Mid - 12, y), new(Mid, y + 10), new(Mid + 12, y), new(Mid + 24, y), new(Mid, y + 22)), 3);
-            Paint.Candy(canvas, chevron, green, 40);
+            using var chevron = Paint.Round(Paint.Polygon(new(Mid - 19, y), new(Mid - 10, y), new(Mid, y + 8), new(Mid + 10, y), new(Mid + 19, y), new(Mid, y + 17)), 3);
+            Paint.Candy(canvas, chevron, green, 34);
         }
     }
 }
