@@ -1,0 +1,7 @@
+namespace SugarPress.Tools.Sound;
+
+internal enum FilterMode
+{
+    LowPass,
+    BandPass,
+}

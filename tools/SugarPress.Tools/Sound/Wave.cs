@@ -1,0 +1,9 @@
+namespace SugarPress.Tools.Sound;
+
+internal enum Wave
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
