@@ -1,4 +1,5 @@
 using SugarPress.Tools.Art;
+using SugarPress.Tools.Sound;
 
 namespace SugarPress.Tools;
 
@@ -12,9 +13,12 @@ internal static class Program
         {
             case "art":
                 return ArtCommand.Run(rest);
+            case "sounds":
+                return SoundCommand.Run(rest);
             default:
                 Console.Error.WriteLine("usage: SugarPress.Tools <command> [options]");
                 Console.Error.WriteLine("  art [--out DIR]   draw every sprite into DIR (default resources/Sprites)");
+                Console.Error.WriteLine("  sounds [--out DIR]   synthesise every sound and music loop (default resources/Sounds)");
                 return 2;
         }
     }
