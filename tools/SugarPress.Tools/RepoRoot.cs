@@ -1,17 +1,40 @@
 namespace SugarPress.Tools;
 
-/// <summary>The folder that holds SugarPress.slnx, found by walking up from the working directory.</summary>
+/// <summary>The folder that holds SugarPress.slnx, found by walking up from the working directory or the tool.</summary>
 internal static class RepoRoot
 {
-    public static string Find()
+    public static string? TryFind()
     {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
         {
-            if (File.Exists(Path.Combine(dir.FullName, "SugarPress.slnx")))
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
             {
-                return dir.FullName;
+                if (File.Exists(Path.Combine(dir.FullName, "SugarPress.slnx"))) return dir.FullName;
             }
         }
-        throw new DirectoryNotFoundException("SugarPress.slnx not found above " + Directory.GetCurrentDirectory());
+        return null;
+    }
+
+    /// <summary>
+    /// Reads the only option of the asset commands, <c>--out DIR</c>, defaulting to <paramref name="resourceFolder"/>
+    /// under the repository's resources; null (after saying why) for a bad command line.
+    /// </summary>
+    public static string? OutputFolder(string command, string[] args, string resourceFolder)
+    {
+        string? outDir = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--out" && i + 1 < args.Length)
+            {
+                outDir = args[++i];
+                continue;
+            }
+            Console.Error.WriteLine($"{command}: unknown option {args[i]}");
+            return null;
+        }
+        if (outDir is not null) return outDir;
+        if (TryFind() is { } root) return Path.Combine(root, "resources", resourceFolder);
+        Console.Error.WriteLine($"{command}: run inside the repository or give --out DIR");
+        return null;
     }
 }

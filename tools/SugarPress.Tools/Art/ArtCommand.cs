@@ -5,21 +5,7 @@ internal static class ArtCommand
 {
     public static int Run(string[] args)
     {
-        string? outDir = null;
-        for (var i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--out" && i + 1 < args.Length)
-            {
-                outDir = args[++i];
-            }
-            else
-            {
-                Console.Error.WriteLine("art: unknown option " + args[i]);
-                return 2;
-            }
-        }
-
-        outDir ??= Path.Combine(RepoRoot.Find(), "resources", "Sprites");
+        if (RepoRoot.OutputFolder("art", args, "Sprites") is not { } outDir) return 2;
         var sprites = new SpriteWriter(outDir);
         Cookies.Draw(sprites);
         Items.Draw(sprites);

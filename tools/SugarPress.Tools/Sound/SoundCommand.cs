@@ -15,25 +15,7 @@ public static class SoundCommand
 
     public static int Run(string[] args)
     {
-        string? outDir = null;
-        for (var i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--out" && i + 1 < args.Length)
-            {
-                outDir = args[++i];
-            }
-            else
-            {
-                Console.Error.WriteLine("sounds: unknown option " + args[i]);
-                return 2;
-            }
-        }
-        outDir ??= DefaultOutput();
-        if (outDir is null)
-        {
-            Console.Error.WriteLine("sounds: run inside the repository or give --out DIR");
-            return 2;
-        }
+        if (RepoRoot.OutputFolder("sounds", args, "Sounds") is not { } outDir) return 2;
 
         Console.WriteLine("file                          seconds  peak dBFS  loudness dB  rms dB   dc        edge dBFS  tail dB");
         long bytes = 0;
@@ -70,20 +52,5 @@ public static class SoundCommand
             copy.Samples[i] = Math.Round(Math.Clamp(copy.Samples[i], -1.0, 1.0) * 32767.0) / 32767.0;
         }
         return copy;
-    }
-
-    private static string? DefaultOutput()
-    {
-        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
-        {
-            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-            {
-                if (File.Exists(Path.Combine(dir.FullName, "SugarPress.slnx")))
-                {
-                    return Path.Combine(dir.FullName, "resources", "Sounds");
-                }
-            }
-        }
-        return null;
     }
 }
