@@ -41,8 +41,8 @@ public class LevelsCommandTests
     public void A_level_that_cannot_be_won_is_refused_with_its_file_and_key(string fault, string expected)
     {
         using var folder = new LevelFolder();
-        folder.Write(1, Level(fault));
         if (fault == "not json") folder.Write("1.json", "{ \"width\": ");
+        else folder.Write(1, Level(fault));
 
         var (code, lines) = folder.Validate();
 
@@ -206,7 +206,7 @@ public class LevelsCommandTests
         var tiles = Data(level, "tile_layer");
         switch (fault)
         {
-            case "basic" or "not json":
+            case "basic":
                 break;
             case "weights all 0":
                 properties["cookies_weight"] = "0,0,0,0,0,0";
