@@ -1,4 +1,5 @@
 using SugarPress.Tools.Art;
+using SugarPress.Tools.Levels;
 using SugarPress.Tools.Sound;
 
 namespace SugarPress.Tools;
@@ -13,11 +14,14 @@ internal static class Program
         {
             case "art":
                 return ArtCommand.Run(rest);
+            case "levels":
+                return LevelsCommand.Run(rest, Console.Out);
             case "sounds":
                 return SoundCommand.Run(rest);
             default:
                 Console.Error.WriteLine("usage: SugarPress.Tools <command> [options]");
                 Console.Error.WriteLine("  art [--out DIR]   draw every sprite into DIR (default resources/Sprites)");
+                Console.Error.WriteLine("  levels validate [--dir RESOURCES]   check every level file");
                 Console.Error.WriteLine("  sounds [--out DIR]   synthesise every sound and music loop (default resources/Sounds)");
                 return 2;
         }
