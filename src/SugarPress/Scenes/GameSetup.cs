@@ -12,6 +12,7 @@ public static class GameSetup
     {
         game.SortingLayers.Clear();
         game.SortingLayers.AddRange(["Background", "Default", "Item", "Effect", "Front"]);
+        Board.BoardTemplates.Register(game);
         DemoScene.Register(game);
     }
 }

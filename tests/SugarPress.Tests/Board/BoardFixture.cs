@@ -30,7 +30,7 @@ internal sealed class BoardFixture : IDisposable
 
     private static BoardFixture Build(string[] rows, bool templates)
     {
-        var game = new TestGame();
+        var game = new TestGame(register: templates);
         if (templates) RegisterTemplates(game.Game);
         var loader = game.Game.Create("LevelLoader").AddComponent<LevelLoader>();
         loader.row = rows.Length;
