@@ -30,7 +30,7 @@ public class BoardCatalogueTests
         game.Run(1.5f);
     }
 
-    [Fact(Skip = "enabled once the art lands")]
+    [Fact]
     public void Every_catalogue_picture_exists()
     {
         using var game = new TestGame();

@@ -32,6 +32,7 @@ internal static class Ui
         sprites.Save("UI/level_button", 120, 120, cv => LevelButton(cv, Berry));
         sprites.Save("UI/level_button_locked", 120, 120, cv => LevelButton(cv, Grey));
         sprites.Save("UI/logo", 512, 384, Logo);
+        sprites.Save("UI/hand", 128, 160, Hand);
     }
 
     /// <summary>A cream panel with a soft berry rim and, when asked, a glossy header band.</summary>
@@ -257,6 +258,32 @@ internal static class Ui
         Paint.Finish(canvas, face, c, 100);
         using var line = Paint.Stroke(Paint.Dark(c, 0.4f), 2.5f);
         canvas.DrawPath(disc, line);
+    }
+
+    /// <summary>
+    /// A gloved hand pointing up with its index finger (the help panels' pointer, fingertip at the top): the index
+    /// finger stands on the thumb side, the other fingers curl over the palm and the thumb folds across them.
+    /// </summary>
+    private static void Hand(SKCanvas canvas)
+    {
+        var glove = new SKColor(255, 252, 246);
+        using var palm = Paint.RoundRect(30, 62, 76, 60, 24);
+        using var finger = Paint.RoundRect(34, 6, 28, 82, 14);
+        using var curl1 = Paint.Circle(72, 70, 12);
+        using var curl2 = Paint.Circle(87, 74, 11);
+        using var curl3 = Paint.Circle(99, 82, 10);
+        using var thumb = Paint.RoundRect(24, 88, 52, 24, 12);
+        using var cuff = Paint.RoundRect(36, 118, 64, 32, 10);
+        Paint.Shadow(canvas, palm, 120, 0.22f);
+        using var line = Paint.Stroke(Paint.Ink.WithAlpha(190), 3.5f);
+        foreach (var part in new[] { palm, curl3, curl2, curl1, finger, thumb })
+        {
+            Paint.Body(canvas, part, glove, 0.2f, 0.16f);
+            canvas.DrawPath(part, line);
+        }
+        Paint.Body(canvas, cuff, new SKColor(255, 120, 160));
+        canvas.DrawPath(cuff, line);
+        Paint.Highlight(canvas, 44, 24, 6, 14, 0.8f);
     }
 
     /// <summary>The title emblem: a juice glass in a sunburst with cookies around and an empty ribbon for the name.</summary>
