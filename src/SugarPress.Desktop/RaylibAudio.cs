@@ -109,9 +109,9 @@ internal sealed class RaylibAudio(HostLog log) : IAudioOutput, IDisposable
     }
 
     /// <summary>One loaded sound and the aliases that let it overlap itself; aliases share its samples.</summary>
-    private sealed class Clip(Sound sound)
+    private sealed class Clip(Raylib_cs.Sound sound)
     {
-        private readonly List<Sound> voices = [sound];
+        private readonly List<Raylib_cs.Sound> voices = [sound];
         private readonly List<float> volumes = [1f];
         private int next;
 
