@@ -11,6 +11,6 @@ public interface IAudioOutput
 
     void StopMusic();
 
-    /// <summary>Overall volume, 0..1, applied to everything.</summary>
+    /// <summary>Volume of the effects, 0..1; music keeps its own volume, so muting effects never silences it.</summary>
     float ListenerVolume { get; set; }
 }
