@@ -7,7 +7,7 @@ namespace SugarPress.Board;
 /// The grid of one level with its counters and state. Lives on the scene object named "Board"; rows and columns
 /// are those of the loaded level.
 /// </summary>
-public sealed class Board : Component
+public sealed partial class Board : Component
 {
     private const float CellPitch = 0.96f;
 
@@ -49,6 +49,9 @@ public sealed class Board : Component
     private static int Rows => LevelLoader.instance?.row ?? 0;
 
     private static int Columns => LevelLoader.instance?.column ?? 0;
+
+    // Only read once the level has loaded, so the loader is there.
+    private static LevelLoader Loader => LevelLoader.instance!;
 
     public float NodeSize() => CellPitch;
 

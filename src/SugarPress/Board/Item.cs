@@ -82,11 +82,60 @@ public sealed class Item : Component
         return order >= 0 && order < loader.itemLayerData.Count ? loader.itemLayerData[order] : ITEM_TYPE.NONE;
     }
 
+    /// <summary>
+    /// Recolours a cookie of a new board: a colour of the level other than <paramref name="except"/> and other than
+    /// the pieces above, left and right of it where the level has one; the bottom neighbour is not looked at.
+    /// </summary>
+    public void GenerateColor(int except)
+    {
+        if (LevelLoader.instance is not { usingColors: { Count: > 0 } colors }) return;
+        var top = NeighborColor(node?.TopNeighbor());
+        var left = NeighborColor(node?.LeftNeighbor());
+        var right = NeighborColor(node?.RightNeighbor());
+        var candidates = new List<int>(colors.Count);
+        foreach (var c in colors)
+            if (c != except && c != top && c != left && c != right) candidates.Add(c);
+        var pool = candidates.Count > 0 ? candidates : colors;
+        var drawn = pool[Game.Rng.Range(0, pool.Count)];
+        // Only a draw from all colours can hit except; the next colour of the level keeps it one the level uses.
+        if (drawn == except) drawn = colors[(colors.IndexOf(drawn) + 1) % colors.Count];
+        color = drawn;
+        ChangeSpriteAndType(drawn);
+    }
+
+    /// <summary>Becomes the plain cookie of <paramref name="itemColor"/> (1..6); <see cref="color"/> is the caller's.</summary>
+    public void ChangeSpriteAndType(int itemColor)
+    {
+        if (itemColor is < 1 or > 6) return;
+        ChangeKind((ITEM_TYPE)(4 * itemColor - 1));
+    }
+
+    public void ChangeToRainbow()
+    {
+        color = 0;
+        ChangeKind(ITEM_TYPE.COOKIE_RAINBOW);
+    }
+
+    /// <summary>A plain cookie becomes the bomb breaker of its colour; other kinds stay.</summary>
+    public void ChangeToBombBreaker()
+    {
+        if (IsCookie()) ChangeKind(GetBombBreaker(type));
+    }
+
     /// <summary>After a cage took the hit, the piece can be hit again once the destroy time has passed.</summary>
     public IEnumerator<Wait> ResetDestroying()
     {
         yield return Wait.Seconds(Configure.instance?.destroyTime ?? 0f);
         destroying = false;
+    }
+
+    private static int? NeighborColor(Node? neighbor) => neighbor?.item?.color;
+
+    // The kind changes even when the new kind's picture cannot be loaded.
+    private void ChangeKind(ITEM_TYPE kind)
+    {
+        type = kind;
+        if (Configure.ItemPath(kind) is { } path) LayerPicture.Take(this, path);
     }
 
     /// <summary>

@@ -56,6 +56,9 @@ public sealed partial class LevelLoader : Component
     /// <summary>The level file whose data is held; 0 before the first successful load.</summary>
     public int LoadedLevel { get; private set; }
 
+    /// <summary>Why the last load failed; null after a successful one.</summary>
+    public string? LastError { get; private set; }
+
     /// <summary>Reads the file of <see cref="level"/> (of level 999 when <paramref name="debug"/>).</summary>
     public LevelLoadResult LoadLevel(bool debug)
     {
@@ -64,6 +67,7 @@ public sealed partial class LevelLoader : Component
         if (Game.Resources.LoadText(path) is not { } text)
         {
             Game.Log.Error(MissingLevel);
+            LastError = MissingLevel;
             return LevelLoadResult.Failure(MissingLevel);
         }
         var read = new LevelLoader { names = new Dictionary<string, string>(names, StringComparer.Ordinal) };
@@ -71,10 +75,12 @@ public sealed partial class LevelLoader : Component
         if (!read.Read(file, text))
         {
             Game.Log.Error(file.Error!);
+            LastError = file.Error;
             return LevelLoadResult.Failure(file.Error!);
         }
         Take(read);
         LoadedLevel = level;
+        LastError = null;
         return LevelLoadResult.Success;
     }
 

@@ -75,6 +75,30 @@ public sealed class Node : Component
         item = piece;
     }
 
+    /// <summary>
+    /// The line of one colour through this cell's piece with at least <paramref name="matches"/> pieces: with
+    /// <see cref="FIND_DIRECTION.NONE"/> the row when it is long enough, otherwise the column; never a mix. The
+    /// piece here comes first, then those left of it (or above) nearest first, then those right of it (or below).
+    /// Empty when neither line is long enough; none when the piece cannot match.
+    /// </summary>
+    public List<Item>? FindMatches(FIND_DIRECTION direction, int matches)
+    {
+        if (item is not { } piece || !piece.Matchable()) return null;
+        var found = new OrderedDictionary<int, Item>();
+        if (direction != FIND_DIRECTION.COLUMN)
+        {
+            FindMoreMatches(piece.color, found, FIND_DIRECTION.ROW);
+            if (found.Count < matches) found.Clear();
+        }
+        if (direction != FIND_DIRECTION.ROW)
+        {
+            // After a long enough row the piece here is already found, so the column adds nothing.
+            FindMoreMatches(piece.color, found, FIND_DIRECTION.COLUMN);
+            if (found.Count < matches) found.Clear();
+        }
+        return [.. found.Values];
+    }
+
     /// <summary>The piece on this cell was destroyed: a waffle under a cookie, breaker or rainbow loses a layer.</summary>
     public void WaffleExplode()
     {
@@ -120,6 +144,17 @@ public sealed class Node : Component
         ovenActive = null;
     }
 
+    private OrderedDictionary<int, Item> FindMoreMatches(int color, OrderedDictionary<int, Item> found, FIND_DIRECTION direction)
+    {
+        if (item is not { } piece || piece.destroying || piece.color != color || piece.node is null || !piece.Matchable())
+            return found;
+        if (!found.TryAdd(OrderOnBoard(), piece)) return found;
+        var (before, after) = direction == FIND_DIRECTION.ROW ? (LeftNeighbor(), RightNeighbor()) : (TopNeighbor(), BottomNeighbor());
+        before?.FindMoreMatches(color, found, direction);
+        after?.FindMoreMatches(color, found, direction);
+        return found;
+    }
+
     private static ITEM_TYPE Concrete(ITEM_TYPE type)
     {
         if (type is not (ITEM_TYPE.COOKIE_RAMDOM or ITEM_TYPE.GINGERBREAD_RANDOM or ITEM_TYPE.ROCK_CANDY_RANDOM)) return type;
@@ -134,11 +169,9 @@ public sealed class Node : Component
         };
     }
 
-    private void Peel(Waffle layer, WAFFLE_TYPE thinner, string picture)
+    private static void Peel(Waffle layer, WAFFLE_TYPE thinner, string picture)
     {
-        if (Game.Resources.LoadTemplate(picture)?.GetComponent<SpriteRenderer>()?.Sprite is { } sprite
-            && layer.GetComponent<SpriteRenderer>() is { } renderer)
-            renderer.Sprite = sprite;
+        LayerPicture.Take(layer, picture);
         layer.type = thinner;
     }
 }

@@ -8,8 +8,7 @@ using Board = SugarPress.Board.Board;
 
 /// <summary>
 /// A board built by hand from a picture of its cells, one letter a cell: L light, D dark, _ pass-through, # none,
-/// ? no tile at all. Templates of every piece, waffle, cage and marker are registered with a sprite named after
-/// their path, so a test can tell which picture a layer shows.
+/// ? no tile at all. The board's own level start does not run. Templates come from <see cref="BoardTemplates"/>.
 /// </summary>
 internal sealed class BoardFixture : IDisposable
 {
@@ -31,11 +30,15 @@ internal sealed class BoardFixture : IDisposable
     private static BoardFixture Build(string[] rows, bool templates)
     {
         var game = new TestGame(register: templates);
-        if (templates) RegisterTemplates(game.Game);
+        if (templates) BoardTemplates.Register(game.Game);
         var loader = game.Game.Create("LevelLoader").AddComponent<LevelLoader>();
+        // A level counts as chosen, so the board does not read the test level when it is created.
+        loader.level = 1;
         loader.row = rows.Length;
         loader.column = rows[0].Length;
         var board = game.Game.Create("Board").AddComponent<Board>();
+        // The cells are made here, not by the board's own level start.
+        board.Enabled = false;
         for (var i = 0; i < rows.Length; i++)
         for (var j = 0; j < rows[i].Length; j++)
         {
@@ -79,7 +82,7 @@ internal sealed class BoardFixture : IDisposable
         return cage;
     }
 
-    public static string? SpriteName(Component layer) => layer.GetComponent<SpriteRenderer>()?.Sprite?.Name;
+    public static string? SpriteName(Component layer) => BoardTemplates.SpriteName(layer);
 
     public void Dispose() => Game.Dispose();
 
@@ -98,23 +101,4 @@ internal sealed class BoardFixture : IDisposable
         WAFFLE_TYPE.WAFFLE_2 => Configure.Waffle2(),
         _ => Configure.Waffle3(),
     };
-
-    private static void RegisterTemplates(Game game)
-    {
-        foreach (var kind in Enum.GetValues<ITEM_TYPE>())
-            if (Configure.ItemPath(kind) is { } path) Register<Item>(game, path);
-        foreach (var path in new[] { Configure.Waffle1(), Configure.Waffle2(), Configure.Waffle3() }) Register<Waffle>(game, path);
-        Register<Cage>(game, Configure.Cage1());
-        game.Templates.Register(Configure.BoosterActive(), () => new SceneObject("Booster Active"));
-    }
-
-    private static void Register<T>(Game game, string path) where T : Component, new() =>
-        game.Templates.Register(path, () =>
-        {
-            var template = new SceneObject(path[(path.LastIndexOf('/') + 1)..]);
-            template.AddComponent<T>();
-            template.AddComponent<SpriteRenderer>().Sprite =
-                new Sprite(Texture.FromColor(Color.White), new RectF(0, 0, 1, 1), 1f, null, path);
-            return template;
-        });
 }

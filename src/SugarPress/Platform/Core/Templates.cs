@@ -17,6 +17,13 @@ public sealed class Templates
 
     public bool Has(string path) => builders.ContainsKey(path);
 
+    /// <summary>Forgets a template, so loading its path yields null again.</summary>
+    public void Remove(string path)
+    {
+        builders.Remove(path);
+        built.Remove(path);
+    }
+
     public IEnumerable<string> Paths => builders.Keys;
 
     /// <summary>The prototype for a path, or null when none is registered. Do not put it in the scene.</summary>

@@ -19,33 +19,16 @@ internal static class TileTemplates
         templates.Register(Configure.DarkTilePrefab(), () => Tile(game, Configure.DarkTilePrefab(), TILE_TYPE.DARD_TILE));
         templates.Register(Configure.NoneTilePrefab(), NoneTile);
         templates.Register(Configure.Mask(), () => Mask(game));
-        RegisterBorders(game, Configure.TileBorderTop(), "top", "left", "right");
-        RegisterBorders(game, Configure.TileBorderBottom(), "bottom", "left", "right");
-        RegisterBorders(game, Configure.TileBorderLeft(), "left", "top", "bottom");
-        RegisterBorders(game, Configure.TileBorderRight(), "right", "top", "bottom");
+        RegisterBorders(game);
         templates.Register(Configure.Waffle1(), () => Waffle(game, Configure.Waffle1(), WAFFLE_TYPE.WAFFLE_1));
         templates.Register(Configure.Waffle2(), () => Waffle(game, Configure.Waffle2(), WAFFLE_TYPE.WAFFLE_2));
         templates.Register(Configure.Waffle3(), () => Waffle(game, Configure.Waffle3(), WAFFLE_TYPE.WAFFLE_3));
     }
 
-    /// <summary>
-    /// The names of one side's frame pieces: the side, then each end in turn as a bevel (the diagonal cell is real),
-    /// straight on (only the neighbour is real) or a corner (neither is).
-    /// </summary>
-    internal static IEnumerable<string> BorderNames(string side, string firstEnd, string secondEnd)
+    private static void RegisterBorders(Game game)
     {
-        string[] firsts = [firstEnd + "_bevel_", side + "_", firstEnd + "_corner_"];
-        string[] seconds = [secondEnd + "_bevel", side, secondEnd + "_corner"];
-        foreach (var first in firsts)
-            foreach (var second in seconds)
-                yield return side + "_" + first + second;
-    }
-
-    private static void RegisterBorders(Game game, string folder, string side, string firstEnd, string secondEnd)
-    {
-        foreach (var name in BorderNames(side, firstEnd, secondEnd))
+        foreach (var path in SugarPress.Board.Tile.BorderPaths())
         {
-            var path = folder + name;
             // The pictures are drawn already turned for their side, so the pieces are never rotated.
             game.Templates.Register(path, () => BoardTemplates.PictureObject(game, path, BoardTemplates.BackgroundLayer, BorderOrder).SceneObject);
         }

@@ -1,0 +1,86 @@
+using SugarPress.Platform;
+
+namespace SugarPress.Board;
+
+// Level start: the loaded level becomes the grid, the begin boosters are applied, chance lines are recoloured
+// and the target popup hands the board to the player.
+public sealed partial class Board
+{
+    private const float TargetPopupLead = 0.5f;
+    private const float TargetPopupShown = 1f;
+    private const float TargetPopupTail = 0.5f;
+
+    /// <summary>
+    /// True when the level to play was not loaded: the board then builds nothing and stays in
+    /// <see cref="GAME_STATE.PREPARING_LEVEL"/>, so no input is taken; the scene shows <see cref="LoadError"/>.
+    /// </summary>
+    public bool LoadFailed { get; private set; }
+
+    /// <summary>Why the level could not be played (the loader's message); null when it loaded.</summary>
+    public string? LoadError { get; private set; }
+
+    protected override void Awake()
+    {
+        // Opened without choosing a level: play the test level.
+        if (LevelLoader.instance is { level: 0 } loader) loader.LoadLevel(true);
+    }
+
+    protected override void Start()
+    {
+        state = GAME_STATE.PREPARING_LEVEL;
+        var loader = LevelLoader.instance;
+        if (loader is null || loader.LoadedLevel != loader.level)
+        {
+            LoadFailed = true;
+            LoadError = loader is null ? "There is no level loader" : loader.LastError ?? $"Level {loader.level} was not loaded";
+            Game.Log.Warn($"The board stays empty: {LoadError}");
+            return;
+        }
+        moveLeft = loader.moves;
+        target1Left = loader.TargetAmountForBoard(1);
+        target2Left = loader.TargetAmountForBoard(2);
+        target3Left = loader.TargetAmountForBoard(3);
+        target4Left = loader.TargetAmountForBoard(4);
+        GenerateBoard();
+        BeginBooster();
+        GenerateNoMatches();
+        StartRoutine(StartTargetPopup());
+    }
+
+    /// <summary>Applies the boosters bought before the level: five more moves, a rainbow, a bomb breaker.</summary>
+    private void BeginBooster()
+    {
+        if (Configure.instance is not { } configure) return;
+        // The five-moves flag stays set until the target popup has gone; the top bar reads it meanwhile.
+        if (configure.beginFiveMoves) moveLeft += configure.plusMoves;
+        if (configure.beginRainbow)
+        {
+            configure.beginRainbow = false;
+            RandomMovableCookie()?.ChangeToRainbow();
+        }
+        if (configure.beginBombBreaker)
+        {
+            configure.beginBombBreaker = false;
+            RandomMovableCookie()?.ChangeToBombBreaker();
+        }
+    }
+
+    private Item? RandomMovableCookie()
+    {
+        var cookies = new List<Item>();
+        foreach (var node in nodes)
+            if (node.item is { } piece && piece.IsCookie() && piece.Movable()) cookies.Add(piece);
+        return cookies.Count == 0 ? null : cookies[Game.Rng.Range(0, cookies.Count)];
+    }
+
+    /// <summary>The level's targets are on show for a while; the player gets the board once they have gone.</summary>
+    private IEnumerator<Wait> StartTargetPopup()
+    {
+        state = GAME_STATE.OPENING_POPUP;
+        yield return Wait.Seconds(TargetPopupLead);
+        yield return Wait.Seconds(TargetPopupShown);
+        yield return Wait.Seconds(TargetPopupTail);
+        state = GAME_STATE.WAITING_USER_SWAP;
+        if (Configure.instance is { beginFiveMoves: true } configure) configure.beginFiveMoves = false;
+    }
+}
