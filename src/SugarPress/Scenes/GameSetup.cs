@@ -14,5 +14,6 @@ public static class GameSetup
         game.SortingLayers.AddRange(["Background", "Default", "Item", "Effect", "Front"]);
         Board.BoardTemplates.Register(game);
         DemoScene.Register(game);
+        BoardScene.Register(game);
     }
 }

@@ -2,13 +2,20 @@ using SkiaSharp;
 
 namespace SugarPress.Tools.Art;
 
-/// <summary>The loading picture shown during scene changes: juice glasses and sweets on a pastel counter, no text.</summary>
+/// <summary>
+/// Full-screen pictures: the loading picture shown during scene changes (juice glasses and sweets on a pastel counter)
+/// and the calm backdrop behind the board. No text in either.
+/// </summary>
 internal static class Scenery
 {
     private const int Width = 720;
     private const int Height = 1280;
 
-    public static void Draw(SpriteWriter sprites) => sprites.Save("MapScene/Loading Image", Width, Height, Loading);
+    public static void Draw(SpriteWriter sprites)
+    {
+        sprites.Save("MapScene/Loading Image", Width, Height, Loading);
+        sprites.Save("Backgrounds/board", Width, Height, BoardBackdrop);
+    }
 
     /// <summary>
     /// A glass of juice with a striped straw and an orange slice on the rim; (x, top) is the middle of the rim,
@@ -117,6 +124,37 @@ internal static class Scenery
         for (var i = 0; i < 9; i++)
         {
             Paint.Twinkle(canvas, 60 + Noise(100 + i) * 600, 120 + Noise(200 + i) * 700, 10 + Noise(300 + i) * 18, SKColors.White);
+        }
+    }
+
+    // Soft and low in contrast, so the pieces stay the brightest thing on screen.
+    private static void BoardBackdrop(SKCanvas canvas)
+    {
+        using (var sky = Paint.Fill(SKColors.White))
+        {
+            sky.Shader = Paint.Linear(0, 0, 0, Height, [new SKColor(255, 214, 232), new SKColor(255, 232, 220), new SKColor(236, 218, 255)], [0, 0.5f, 1]);
+            canvas.DrawRect(0, 0, Width, Height, sky);
+        }
+        using (var stripes = Paint.Fill(Paint.Alpha(SKColors.White, 0.13f)))
+        {
+            for (var x = -Height; x < Width; x += 90)
+            {
+                using var band = Paint.Polygon(new(x, 0), new(x + 40, 0), new(x + 40 + Height, Height), new(x + Height, Height));
+                canvas.DrawPath(band, stripes);
+            }
+        }
+        for (var i = 0; i < 34; i++)
+        {
+            var x = Noise(500 + i * 3) * Width;
+            var y = Noise(501 + i * 3) * Height;
+            var r = 14 + Noise(502 + i * 3) * 60;
+            using var bokeh = Paint.Fill(SKColors.White);
+            bokeh.Shader = Paint.Radial(x, y, r, [Paint.Alpha(SKColors.White, 0.28f), Paint.Alpha(SKColors.White, 0.14f), Paint.Alpha(SKColors.White, 0)], [0, 0.8f, 1]);
+            canvas.DrawCircle(x, y, r, bokeh);
+        }
+        for (var i = 0; i < 12; i++)
+        {
+            Paint.Twinkle(canvas, Noise(700 + i) * Width, Noise(800 + i) * Height, 6 + Noise(900 + i) * 10, Paint.Alpha(SKColors.White, 0.8f));
         }
     }
 

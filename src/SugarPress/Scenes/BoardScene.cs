@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Numerics;
+using SugarPress.Board;
+using SugarPress.Platform;
+using SugarPress.Sound;
+
+namespace SugarPress.Scenes;
+
+/// <summary>The puzzle scene: camera, backdrop, the "Board" object and the interface over it.</summary>
+public static class BoardScene
+{
+    public const string Name = "Board";
+
+    /// <summary>Half the visible height in world units: a 9-cell-wide board with its frame fits the 9:16 width with a margin.</summary>
+    public const float CameraSize = 8.6f;
+
+    public static void Register(Game game) => game.Scenes.Register(Name, Build);
+
+    private static void Build(Game game)
+    {
+        LongLivedObjects.Ensure(game);
+        ChooseLevelFromArguments(game);
+
+        var camera = game.Create("Main Camera").AddComponent<Camera>();
+        camera.OrthographicSize = CameraSize;
+        camera.BackgroundColor = Color.FromHex("#FBD9E6");
+        var backdrop = game.Create("Backdrop").AddComponent<SpriteRenderer>();
+        backdrop.Sprite = game.Resources.LoadSprite("Backgrounds/board");
+        backdrop.Size = new Vector2(2f * CameraSize * 9f / 16f, 2f * CameraSize);
+        backdrop.SortingLayer = "Background";
+        backdrop.SortingOrder = -100;
+
+        var board = game.Create("Board").AddComponent<SugarPress.Board.Board>();
+        BackgroundMusic.Create(game, SoundClips.PlayMusic);
+
+        var canvas = UiKit.CreateCanvas(game);
+        var level = LevelLoader.instance?.level ?? 0;
+        UiKit.Label(canvas, "LevelText", "关卡 " + level, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(600f, 90f), 60f, Color.White, 4f);
+        canvas.AddComponent<BoardLoadMessage>().Board = board;
+    }
+
+    // A host can name the level to open ("--level N"); the home screen sets it once the game has one.
+    private static void ChooseLevelFromArguments(Game game)
+    {
+        if (LevelLoader.instance is not { level: 0 } loader) return;
+        if (!game.Options.Arguments.TryGetValue("level", out var text)) return;
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) || level <= 0) return;
+        loader.level = level;
+        loader.LoadLevel(false);
+    }
+}
