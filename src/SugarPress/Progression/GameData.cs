@@ -1,0 +1,200 @@
+using System.Text;
+using SugarPress.Board;
+using SugarPress.Platform;
+
+namespace SugarPress.Progression;
+
+/// <summary>
+/// The player's progress kept in "cookie.dat": coins, cash, the highest opened level, the booster counts and the
+/// best result of each level played. One instance lives for the whole run; every change rewrites the whole file
+/// at once, so the file never lags behind memory.
+/// </summary>
+public sealed class GameData : Component
+{
+    public static GameData? instance;
+
+    public int playerCoin;
+    public int playerCashs;
+    public int openedLevel = 1;
+    public int singleBreaker;
+    public int rowBreaker;
+    public int columnBreaker;
+    public int rainbowBreaker;
+    public int ovenBreaker;
+    public int beginFiveMoves;
+    public int beginRainbow;
+    public int beginBombBreaker;
+
+    /// <summary>One record per level ever finished: "level_number", "level_score" and "level_star".</summary>
+    public List<OrderedDictionary<string, int>> levelStatistics = [];
+
+    /// <summary>Raised with an empty string after every change of cash; reached through <see cref="DBManager"/>.</summary>
+    internal event Action<string>? FundsUpdated;
+
+    public int GetPlayerCoin() => playerCoin;
+
+    public void SavePlayerCoin(int coin) => Save(ref playerCoin, coin);
+
+    public int GetPlayerCashs() => playerCashs;
+
+    public void SavePlayerCashs(int cashs)
+    {
+        Save(ref playerCashs, cashs);
+        FundsUpdated?.Invoke("");
+    }
+
+    public int GetOpendedLevel() => openedLevel;
+
+    public void SaveOpendedLevel(int level) => Save(ref openedLevel, level);
+
+    public int GetSingleBreaker() => singleBreaker;
+
+    public void SaveSingleBreaker(int number) => Save(ref singleBreaker, number);
+
+    public int GetRowBreaker() => rowBreaker;
+
+    public void SaveRowBreaker(int number) => Save(ref rowBreaker, number);
+
+    public int GetColumnBreaker() => columnBreaker;
+
+    public void SaveColumnBreaker(int number) => Save(ref columnBreaker, number);
+
+    public int GetRainbowBreaker() => rainbowBreaker;
+
+    public void SaveRainbowBreaker(int number) => Save(ref rainbowBreaker, number);
+
+    public int GetOvenBreaker() => ovenBreaker;
+
+    public void SaveOvenBreaker(int number) => Save(ref ovenBreaker, number);
+
+    public int GetBeginFiveMoves() => beginFiveMoves;
+
+    public void SaveBeginFiveMoves(int number) => Save(ref beginFiveMoves, number);
+
+    public int GetBeginRainbow() => beginRainbow;
+
+    public void SaveBeginRainbow(int number) => Save(ref beginRainbow, number);
+
+    public int GetBeginBombBreaker() => beginBombBreaker;
+
+    public void SaveBeginBombBreaker(int number) => Save(ref beginBombBreaker, number);
+
+    /// <summary>Best score of the level; 0 when it has no record.</summary>
+    public int GetLevelScore(int level) => Entry(level, Configure.level_score);
+
+    /// <summary>Most stars of the level; 0 when it has no record.</summary>
+    public int GetLevelStar(int level) => Entry(level, Configure.level_star);
+
+    /// <summary>Keeps the higher score and, on its own, the higher stars of the level, then writes the file.</summary>
+    public void SaveLevelStatistics(int level, int score, int star)
+    {
+        Merge(new OrderedDictionary<string, int>
+        {
+            [Configure.level_number] = level,
+            [Configure.level_score] = score,
+            [Configure.level_star] = star,
+        });
+        SaveGameData(PrepareGameData());
+    }
+
+    /// <summary>The JSON text of the fields, in the file's member order.</summary>
+    public string PrepareGameData()
+    {
+        if (openedLevel < 1) openedLevel = 1;
+        var numbers = GameDataJson.Numbers.Select(name => Number(name)).ToArray();
+        return Encoding.UTF8.GetString(GameDataJson.Write(numbers, levelStatistics));
+    }
+
+    /// <summary>
+    /// Replaces the file with <paramref name="json"/>. Text the game could not read back is refused (and logged),
+    /// so a faulty caller never turns the last good file into a damaged one.
+    /// </summary>
+    public void SaveGameData(string json)
+    {
+        var utf8 = Encoding.UTF8.GetBytes(json);
+        if (GameDataJson.Read(utf8, out var problem) is null)
+        {
+            Game.Log.Error($"{Configure.game_data} not written: {problem}");
+            return;
+        }
+        Game.Data.WriteAllBytes(Configure.game_data, GameDataFile.Write(utf8));
+    }
+
+    /// <summary>
+    /// Reads the file, or its last good copy, into the fields and returns its text; null when there is no good
+    /// copy (a damaged one is kept aside and logged by the data folder), leaving the fields as they are.
+    /// </summary>
+    public string? LoadGameData()
+    {
+        SavedGame? saved = null;
+        var text = "";
+        var bytes = Game.Data.ReadAllBytes(Configure.game_data, file =>
+        {
+            var problem = GameDataFile.Read(file, out var read, out var values);
+            (text, saved) = (read, values);
+            return problem;
+        });
+        if (bytes is null || saved is null) return null;
+        Apply(saved);
+        return text;
+    }
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.Register(ref instance, this)) return;
+        if (LoadGameData() is null) SaveGameData(PrepareGameData());
+    }
+
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+
+    private void Save(ref int field, int value)
+    {
+        field = value;
+        SaveGameData(PrepareGameData());
+    }
+
+    private void Apply(SavedGame saved)
+    {
+        for (var i = 0; i < GameDataJson.Numbers.Length; i++) Number(GameDataJson.Numbers[i]) = saved.Numbers[i];
+        if (openedLevel < 2) openedLevel = 1;
+        // Loading replaces the records; a file holding one level twice keeps one record with the best of both.
+        levelStatistics = [];
+        foreach (var record in saved.Records) Merge(record);
+    }
+
+    private void Merge(OrderedDictionary<string, int> result)
+    {
+        var level = result[Configure.level_number];
+        if (Record(level) is not { } record)
+        {
+            levelStatistics.Add(result);
+            return;
+        }
+        foreach (var key in (ReadOnlySpan<string>)[Configure.level_score, Configure.level_star])
+            if (record.GetValueOrDefault(key) < result[key]) record[key] = result[key];
+    }
+
+    private OrderedDictionary<string, int>? Record(int level) =>
+        levelStatistics.FirstOrDefault(r => r.TryGetValue(Configure.level_number, out var n) && n == level);
+
+    private int Entry(int level, string key) => Record(level)?.GetValueOrDefault(key) ?? 0;
+
+    private ref int Number(string member)
+    {
+        switch (member)
+        {
+            case Configure.player_coin: return ref playerCoin;
+            case Configure.player_cashs: return ref playerCashs;
+            case Configure.opened_level: return ref openedLevel;
+            case Configure.single_breaker: return ref singleBreaker;
+            case Configure.row_breaker: return ref rowBreaker;
+            case Configure.column_breaker: return ref columnBreaker;
+            case Configure.rainbow_breaker: return ref rainbowBreaker;
+            case Configure.oven_breaker: return ref ovenBreaker;
+            case Configure.begin_five_moves: return ref beginFiveMoves;
+            case Configure.begin_rainbow: return ref beginRainbow;
+            case Configure.begin_bomb_breaker: return ref beginBombBreaker;
+            default: throw new ArgumentOutOfRangeException(nameof(member), member, "not a number member of the game data");
+        }
+    }
+}

@@ -1,0 +1,145 @@
+using System.Buffers;
+using System.Collections.Immutable;
+using System.Text.Json;
+using SugarPress.Board;
+
+namespace SugarPress.Progression;
+
+/// <summary>
+/// The JSON text of the game data: the number members in a fixed order, then the level records. Reading accepts
+/// only this shape: every member exactly once, whole numbers that fit 32 bits, records of exactly three entries.
+/// </summary>
+internal static class GameDataJson
+{
+    /// <summary>The number members in the order they are written; "level_statistics" follows them.</summary>
+    public static readonly ImmutableArray<string> Numbers =
+    [
+        Configure.player_coin, Configure.player_cashs, Configure.opened_level, Configure.single_breaker,
+        Configure.row_breaker, Configure.column_breaker, Configure.rainbow_breaker, Configure.oven_breaker,
+        Configure.begin_five_moves, Configure.begin_rainbow, Configure.begin_bomb_breaker,
+    ];
+
+    /// <summary>The entries of a level record, in the order a new record holds them.</summary>
+    public static readonly ImmutableArray<string> RecordEntries =
+        [Configure.level_number, Configure.level_score, Configure.level_star];
+
+    /// <summary>The text, without white space; each record's entries in the record's own order.</summary>
+    public static byte[] Write(IReadOnlyList<int> numbers, IEnumerable<OrderedDictionary<string, int>> records)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            for (var i = 0; i < Numbers.Length; i++) json.WriteNumber(Numbers[i], numbers[i]);
+            json.WriteStartArray(Configure.level_statistics);
+            foreach (var record in records)
+            {
+                json.WriteStartObject();
+                foreach (var (key, value) in record) json.WriteNumber(key, value);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>The values of <paramref name="utf8"/>, or null with what is wrong in <paramref name="problem"/>.</summary>
+    public static SavedGame? Read(ReadOnlySpan<byte> utf8, out string problem)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(utf8);
+            return ReadGame(ref reader, out problem);
+        }
+        catch (JsonException e)
+        {
+            problem = $"not valid JSON ({e.Message})";
+            return null;
+        }
+    }
+
+    private static SavedGame? ReadGame(ref Utf8JsonReader reader, out string problem)
+    {
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return Fail("the text is not a JSON object", out problem);
+        var numbers = new int[Numbers.Length];
+        var seen = new bool[Numbers.Length];
+        List<OrderedDictionary<string, int>>? records = null;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var name = reader.GetString()!;
+            reader.Read();
+            if (name == Configure.level_statistics)
+            {
+                if (records is not null) return Fail($"\"{name}\" appears twice", out problem);
+                records = ReadRecords(ref reader, out problem);
+                if (records is null) return null;
+                continue;
+            }
+            var index = Numbers.IndexOf(name);
+            if (index < 0) return Fail($"unknown member \"{name}\"", out problem);
+            if (seen[index]) return Fail($"\"{name}\" appears twice", out problem);
+            if (!TryReadInt(ref reader, out numbers[index])) return Fail(NotAWholeNumber(name), out problem);
+            seen[index] = true;
+        }
+        // Anything after the object makes the reader throw, so the object is the whole text.
+        reader.Read();
+        var missing = Array.IndexOf(seen, false);
+        if (missing >= 0) return Fail($"\"{Numbers[missing]}\" is missing", out problem);
+        if (records is null) return Fail($"\"{Configure.level_statistics}\" is missing", out problem);
+        problem = "";
+        return new SavedGame(numbers, records);
+    }
+
+    private static List<OrderedDictionary<string, int>>? ReadRecords(ref Utf8JsonReader reader, out string problem)
+    {
+        if (reader.TokenType != JsonTokenType.StartArray) return Fail<List<OrderedDictionary<string, int>>>(
+            $"\"{Configure.level_statistics}\" is not an array", out problem);
+        var records = new List<OrderedDictionary<string, int>>();
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            var record = ReadRecord(ref reader, records.Count, out problem);
+            if (record is null) return null;
+            records.Add(record);
+        }
+        problem = "";
+        return records;
+    }
+
+    /// <summary>One record, its entries kept in the order of the file.</summary>
+    private static OrderedDictionary<string, int>? ReadRecord(ref Utf8JsonReader reader, int index, out string problem)
+    {
+        var where = $"level record {index + 1}";
+        if (reader.TokenType != JsonTokenType.StartObject) return Fail<OrderedDictionary<string, int>>($"{where} is not an object", out problem);
+        var record = new OrderedDictionary<string, int>(RecordEntries.Length);
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var name = reader.GetString()!;
+            reader.Read();
+            if (!RecordEntries.Contains(name)) return Fail<OrderedDictionary<string, int>>($"unknown entry \"{name}\" in {where}", out problem);
+            if (record.ContainsKey(name)) return Fail<OrderedDictionary<string, int>>($"\"{name}\" appears twice in {where}", out problem);
+            if (!TryReadInt(ref reader, out var value)) return Fail<OrderedDictionary<string, int>>($"{NotAWholeNumber(name)} in {where}", out problem);
+            record.Add(name, value);
+        }
+        foreach (var name in RecordEntries)
+            if (!record.ContainsKey(name)) return Fail<OrderedDictionary<string, int>>($"\"{name}\" is missing in {where}", out problem);
+        problem = "";
+        return record;
+    }
+
+    private static bool TryReadInt(ref Utf8JsonReader reader, out int value)
+    {
+        value = 0;
+        return reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out value);
+    }
+
+    private static string NotAWholeNumber(string name) => $"\"{name}\" is not a whole number of 32 bits";
+
+    private static SavedGame? Fail(string what, out string problem) => Fail<SavedGame>(what, out problem);
+
+    private static T? Fail<T>(string what, out string problem) where T : class
+    {
+        problem = what;
+        return null;
+    }
+}
