@@ -24,6 +24,7 @@ public static class DemoScene
 
     private static void Build(Game game)
     {
+        LongLivedObjects.Ensure(game);
         var camera = game.Create("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = 6.4f;
         camera.BackgroundColor = Color.FromHex("#FBE3EC");

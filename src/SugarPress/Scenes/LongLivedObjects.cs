@@ -1,5 +1,6 @@
 using SugarPress.Board;
 using SugarPress.Platform;
+using SugarPress.Progression;
 using SugarPress.Sound;
 
 namespace SugarPress.Scenes;
@@ -14,6 +15,7 @@ public static class LongLivedObjects
     {
         if (Configure.instance is null) game.Create("Configure").AddComponent<Configure>();
         if (LevelLoader.instance is null) game.Create("LevelLoader").AddComponent<LevelLoader>();
+        if (GameData.instance is null) game.Create("GameData").AddComponent<GameData>();
         AudioManager.Ensure(game);
     }
 }

@@ -62,4 +62,12 @@ public class DemoSceneTests
         Assert.Equal("载入 90%", game.TextOf("LoadingText"));
         Assert.Contains("关卡 1", game.Game.DrawList.Texts());
     }
+
+    [Fact]
+    public void Whatever_scene_starts_first_a_fresh_start_writes_the_saved_game_within_a_second()
+    {
+        using var game = new TestGame().LoadScene("Demo");
+        game.Run(1f);
+        Assert.True(File.Exists(Path.Combine(game.DataFolder, SugarPress.Board.Configure.game_data)));
+    }
 }
