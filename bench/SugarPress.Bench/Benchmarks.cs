@@ -1,3 +1,4 @@
+using SugarPress.Board;
 using SugarPress.Platform;
 using SugarPress.Scenes;
 
@@ -8,7 +9,36 @@ internal static class Benchmarks
     public static IEnumerable<Bench> All =>
     [
         new("demo scene at rest (update + draw list)", "frame", () => SceneFrame(DemoScene.Name)),
+        new("board scene, level 1 at rest", "frame", () => BoardFrame(1)),
+        new("board scene start (build level 1)", "start", () => BoardStart(1), iterations: 40, warmUp: 5),
     ];
+
+    private static Action BoardFrame(int level)
+    {
+        var game = NewGame();
+        OpenLevel(game, level);
+        for (var i = 0; i < 300; i++) game.Frame(1f / 60f);
+        return () => game.Frame(1f / 60f);
+    }
+
+    private static Action BoardStart(int level)
+    {
+        var game = NewGame();
+        return () =>
+        {
+            OpenLevel(game, level);
+            game.Frame(1f / 60f);
+        };
+    }
+
+    private static void OpenLevel(Game game, int level)
+    {
+        LongLivedObjects.Ensure(game);
+        LevelLoader.instance!.level = level;
+        LevelLoader.instance.LoadLevel(false);
+        game.Scenes.Load(BoardScene.Name);
+        game.Frame(1f / 60f);
+    }
 
     private static Action SceneFrame(string scene)
     {
