@@ -1,3 +1,4 @@
+using SugarPress.Platform;
 using System.Globalization;
 
 namespace SugarPress.Desktop;
@@ -17,8 +18,7 @@ public sealed record HostOptions
           --help             show this help
         """;
 
-    public string DataDir { get; init; } =
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "SugarPress");
+    public string DataDir { get; init; } = DataFolder.DefaultPath();
 
     public int? Seed { get; init; }
 
