@@ -19,6 +19,8 @@ internal static class TopBarLayout
     private const float StarSize = 50f;
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Color Pink = Color.FromHex("#F46A9B");
+    private static readonly Color Plum = Color.FromHex("#6A3F86");
 
     public static UITop Build(Game game, SceneObject canvas)
     {
@@ -35,10 +37,10 @@ internal static class TopBarLayout
         top.cake.RaycastTarget = false;
 
         var middle = Inset + BadgeSize + 10f;
-        var info = UiKit.Element(bar, "Progress", Centre, new Vector2((middle - (Inset + CakeSize)) / 2f, 0f),
+        var info = UiKit.Element(bar, "LevelInfo", Centre, new Vector2((middle - (Inset + CakeSize)) / 2f, 0f),
             new Vector2(Width - middle - Inset - CakeSize - 16f, HudLayout.TopBarHeight - 2f * Inset)).SceneObject;
         var ribbon = UiKit.Picture(info, "LevelRibbon", game.Resources.LoadSprite("UI/progress_fill"), Top, new Vector2(0f, -22f),
-            new Vector2(230f, 48f), Fallback(game, "UI/progress_fill", "#F46A9B")).SceneObject;
+            new Vector2(230f, 48f), Fallback(game, "UI/progress_fill", Pink)).SceneObject;
         top.levelText = UiKit.Label(ribbon, "LevelText", UITop.LevelCaption, Centre, new Vector2(0f, 2f), new Vector2(230f, 48f), 34f, Color.White, 3f);
         top.scoreText = UiKit.Label(info, "ScoreText", "0", Centre, new Vector2(0f, 4f), new Vector2(300f, 52f), 46f);
 
@@ -48,21 +50,20 @@ internal static class TopBarLayout
 
     private static SceneObject Panel(Game game, SceneObject canvas)
     {
-        var sprite = game.Resources.LoadSprite("UI/target_panel");
-        var panel = UiKit.Picture(canvas, "UITop", sprite, Top,
-            new Vector2(0f, -HudLayout.Margin - HudLayout.TopBarHeight / 2f), new Vector2(Width, HudLayout.TopBarHeight), sprite is null ? UiKit.Cream : null);
+        var panel = UiKit.Picture(canvas, "UITop", game.Resources.LoadSprite("UI/target_panel"), Top,
+            new Vector2(0f, -HudLayout.Margin - HudLayout.TopBarHeight / 2f), new Vector2(Width, HudLayout.TopBarHeight),
+            Fallback(game, "UI/target_panel", UiKit.Cream));
         return panel.SceneObject;
     }
 
     /// <summary>The framed bar; its fill grows from the left and carries the three stars.</summary>
     private static Image ProgressBar(Game game, SceneObject info, UITop top)
     {
-        var frameSprite = game.Resources.LoadSprite("UI/progress_frame");
-        var frame = UiKit.Picture(info, "ProgressFrame", frameSprite, new Vector2(0.5f, 0f), new Vector2(-12f, 18f),
-            new Vector2(290f, 30f), Fallback(game, "UI/progress_frame", "#6A3F86")).SceneObject;
+        var frame = UiKit.Picture(info, "ProgressFrame", game.Resources.LoadSprite("UI/progress_frame"), new Vector2(0.5f, 0f),
+            new Vector2(-12f, 18f), new Vector2(290f, 30f), Fallback(game, "UI/progress_frame", Plum)).SceneObject;
         var fill = UiKit.Fill(frame, "ProgressFill", 4f).SceneObject.AddComponent<Image>();
         fill.Sprite = game.Resources.LoadSprite("UI/progress_fill");
-        fill.Color = fill.Sprite is null ? Color.FromHex("#F46A9B") : Color.White;
+        fill.Color = Fallback(game, "UI/progress_fill", Pink) ?? Color.White;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var empty = game.Resources.LoadSprite("UI/star_empty");
@@ -80,6 +81,6 @@ internal static class TopBarLayout
     }
 
     /// <summary>White over a picture, the given colour where the picture is missing.</summary>
-    private static Color? Fallback(Game game, string sprite, string hex) =>
-        game.Resources.LoadSprite(sprite) is null ? Color.FromHex(hex) : null;
+    private static Color? Fallback(Game game, string sprite, Color color) =>
+        game.Resources.LoadSprite(sprite) is null ? color : null;
 }
