@@ -34,8 +34,7 @@ public static class BoardScene
         BackgroundMusic.Create(game, SoundClips.PlayMusic);
 
         var canvas = UiKit.CreateCanvas(game);
-        var level = LevelLoader.instance?.level ?? 0;
-        UiKit.Label(canvas, "LevelText", "关卡 " + level, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(600f, 90f), 60f, Color.White, 4f);
+        Hud.HudLayout.Build(game, canvas, board);
         canvas.AddComponent<BoardLoadMessage>().Board = board;
     }
 
