@@ -1,5 +1,6 @@
 using SugarPress.Tools.Art;
 using SugarPress.Tools.Levels;
+using SugarPress.Tools.Playtest;
 using SugarPress.Tools.Sound;
 
 namespace SugarPress.Tools;
@@ -16,12 +17,15 @@ internal static class Program
                 return ArtCommand.Run(rest);
             case "levels":
                 return LevelsCommand.Run(rest, Console.Out);
+            case "playtest":
+                return PlaytestCommand.Run(rest, Console.Out);
             case "sounds":
                 return SoundCommand.Run(rest);
             default:
                 Console.Error.WriteLine("usage: SugarPress.Tools <command> [options]");
                 Console.Error.WriteLine("  art [--out DIR]   draw every sprite into DIR (default resources/Sprites)");
                 Console.Error.WriteLine("  levels validate [--dir RESOURCES]   check every level file");
+                Console.Error.WriteLine("  playtest --level N [--swaps K] [--seed S]   a bot plays K swaps headless");
                 Console.Error.WriteLine("  sounds [--out DIR]   synthesise every sound and music loop (default resources/Sounds)");
                 return 2;
         }

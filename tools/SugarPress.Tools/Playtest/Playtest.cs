@@ -1,0 +1,124 @@
+using System.Numerics;
+using SugarPress.Board;
+using SugarPress.Platform;
+using SugarPress.Scenes;
+
+namespace SugarPress.Tools.Playtest;
+
+/// <summary>
+/// A bot that plays a level headless through the pointer, like a player: it picks a legal swap at random, drags it,
+/// waits for the board to come to rest and checks the board after every turn. A level that ends is started again.
+/// </summary>
+internal sealed class Playtest(string resources, int level, int seed)
+{
+    private const float Frame = 1f / 60f;
+
+    /// <summary>A turn that has not come to rest after this much simulated time is a failure.</summary>
+    public const float MaxTurnSeconds = 60f;
+
+    private readonly Random choices = new(seed);
+
+    public PlaytestReport Run(int swaps)
+    {
+        var report = new PlaytestReport();
+        var data = Directory.CreateTempSubdirectory("sugarpress-playtest-").FullName;
+        var game = new Game(new GameOptions
+        {
+            ResourcesFolder = resources,
+            DataFolder = data,
+            Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local)),
+            Seed = seed,
+            LogSink = e => { if (e.Level == LogLevel.Error) report.Failures.Add("logged: " + e.Message); },
+        });
+        game.Resize(720, 1280);
+        GameSetup.Register(game);
+        try
+        {
+            var board = Open(game, report);
+            while (board is not null && report.Turns < swaps && report.Failures.Count == 0)
+            {
+                var legal = board.state == GAME_STATE.WAITING_USER_SWAP && board.moveLeft > 0 ? SwapFinder.Legal(board) : [];
+                if (legal.Count == 0)
+                {
+                    report.Restarts++;
+                    board = Open(game, report);
+                    continue;
+                }
+                var (from, to) = legal[choices.Next(legal.Count)];
+                PlayTurn(game, board, from, to, report);
+            }
+        }
+        finally
+        {
+            game.End();
+            Directory.Delete(data, recursive: true);
+        }
+        return report;
+    }
+
+    private SugarPress.Board.Board? Open(Game game, PlaytestReport report)
+    {
+        LongLivedObjects.Ensure(game);
+        var loader = LevelLoader.instance!;
+        loader.level = level;
+        if (!loader.LoadLevel(false).Loaded)
+        {
+            report.Failures.Add($"level {level} does not load: {loader.LastError}");
+            return null;
+        }
+        game.Scenes.Load(BoardScene.Name);
+        game.Frame(Frame);
+        var board = game.World.Find("Board")?.GetComponent<SugarPress.Board.Board>();
+        if (board is null || !RunUntil(game, () => board.state == GAME_STATE.WAITING_USER_SWAP && AtRest(board), 10f))
+        {
+            report.Failures.Add($"level {level} does not come to play");
+            return null;
+        }
+        return board;
+    }
+
+    private static void PlayTurn(Game game, SugarPress.Board.Board board, Node from, Node to, PlaytestReport report)
+    {
+        var camera = game.MainCamera!;
+        var a = camera.WorldToScreen(from.item!.Transform.Position);
+        var b = camera.WorldToScreen(to.item!.Transform.Position);
+        var start = game.Time.SinceStart;
+        var scoreBefore = board.score;
+        var waves = 0;
+        game.Input.SetPointer(a, true);
+        game.Frame(Frame);
+        for (var k = 1; k <= 4; k++)
+        {
+            game.Input.SetPointer(Vector2.Lerp(a, b, k / 4f), true);
+            game.Frame(Frame);
+        }
+        game.Input.SetPointer(b, false);
+        game.Frame(Frame);
+        var rested = RunUntil(game, () =>
+        {
+            waves = Math.Max(waves, board.dropTime);
+            return AtRest(board);
+        }, MaxTurnSeconds);
+        var seconds = game.Time.SinceStart - start;
+        report.Turns++;
+        report.Waves += waves;
+        report.Score += board.score - scoreBefore;
+        report.LongestTurnSeconds = Math.Max(report.LongestTurnSeconds, seconds);
+        if (!rested) report.Failures.Add($"turn {report.Turns} did not come to rest within {MaxTurnSeconds} s");
+        foreach (var problem in BoardInvariants.Check(board)) report.Failures.Add($"turn {report.Turns}: {problem}");
+    }
+
+    private static bool AtRest(SugarPress.Board.Board board) =>
+        !board.lockSwap && board.destroyingItems == 0 && board.droppingItems == 0 && board.flyingItems == 0 && board.matching == 0;
+
+    private static bool RunUntil(Game game, Func<bool> condition, float seconds)
+    {
+        var end = game.Time.SinceStart + seconds;
+        while (!condition())
+        {
+            if (game.Time.SinceStart >= end) return false;
+            game.Frame(Frame);
+        }
+        return true;
+    }
+}

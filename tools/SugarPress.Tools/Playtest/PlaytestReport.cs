@@ -1,0 +1,18 @@
+namespace SugarPress.Tools.Playtest;
+
+/// <summary>What a bot run saw.</summary>
+internal sealed class PlaytestReport
+{
+    public int Turns;
+    public int Waves;
+    public int Restarts;
+    public long Score;
+    public double LongestTurnSeconds;
+    public List<string> Failures { get; } = [];
+
+    public void Print(TextWriter output)
+    {
+        output.WriteLine($"turns {Turns}, waves {Waves}, score {Score}, restarts {Restarts}, longest turn {LongestTurnSeconds:F2} s simulated");
+        foreach (var failure in Failures) output.WriteLine("FAIL " + failure);
+    }
+}

@@ -1,0 +1,44 @@
+using SugarPress.Board;
+
+namespace SugarPress.Tools.Playtest;
+
+/// <summary>The swaps a player could make that the board accepts: a line of three, or a pair of specials.</summary>
+internal static class SwapFinder
+{
+    public static List<(Node From, Node To)> Legal(SugarPress.Board.Board board)
+    {
+        var swaps = new List<(Node, Node)>();
+        foreach (var node in board.nodes)
+        {
+            if (node.item is not { } a || !a.Movable()) continue;
+            foreach (var other in new[] { node.RightNeighbor(), node.BottomNeighbor() })
+            {
+                if (other?.item is not { } b || !b.Movable()) continue;
+                if (SpecialPair(a, b) || MakesLine(board, node, other) || MakesLine(board, other, node)) swaps.Add((node, other));
+            }
+        }
+        return swaps;
+    }
+
+    private static bool Special(Item item) => item.type == ITEM_TYPE.COOKIE_RAINBOW || Item.IsBreaker(item.type);
+
+    private static bool SpecialPair(Item a, Item b) =>
+        (a.type == ITEM_TYPE.COOKIE_RAINBOW && (Special(b) || Item.IsCookie(b.type))) ||
+        (b.type == ITEM_TYPE.COOKIE_RAINBOW && (Special(a) || Item.IsCookie(a.type))) ||
+        (Item.IsBreaker(a.type) && Item.IsBreaker(b.type));
+
+    // Would the piece now on `from`, moved to `to`, stand in a run of three of its colour?
+    private static bool MakesLine(SugarPress.Board.Board board, Node from, Node to)
+    {
+        var piece = from.item!;
+        if (!piece.Matchable()) return false;
+        int Colour(Node? n) => n is null ? -1 : n == to ? piece.color : n == from ? to.item!.color : n.item is { } i && i.Matchable() ? i.color : -1;
+        int Run(int di, int dj)
+        {
+            var count = 0;
+            for (var n = board.GetNode(to.i + di, to.j + dj); n is not null && Colour(n) == piece.color; n = board.GetNode(n.i + di, n.j + dj)) count++;
+            return count;
+        }
+        return Run(0, -1) + Run(0, 1) >= 2 || Run(-1, 0) + Run(1, 0) >= 2;
+    }
+}
