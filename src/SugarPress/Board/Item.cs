@@ -4,7 +4,7 @@ using SugarPress.Platform;
 namespace SugarPress.Board;
 
 /// <summary>A piece standing on a cell: a cookie, a breaker, the rainbow or one of the level's blockers and objects.</summary>
-public sealed class Item : Component
+public sealed partial class Item : Component
 {
     public Board board = null!;
     public Node? node;
