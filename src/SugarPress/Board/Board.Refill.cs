@@ -115,8 +115,9 @@ public sealed partial class Board
         {
             if (TargetType(slot) != TARGET_TYPE.COLLECTIBLE) continue;
             var color = TargetColor(slot);
+            var kind = ColorToCollectible(color);
             // A slot naming no collectible wants nothing the board could make.
-            if (ColorToCollectible(color) is var kind && kind == ITEM_TYPE.NONE) continue;
+            if (kind == ITEM_TYPE.NONE) continue;
             var onBoard = CollectibleOnBoard(color);
             for (var n = onBoard; n < TargetLeft(slot); n++) wanted.Add(kind);
         }
