@@ -195,4 +195,70 @@ public class CascadeTests
         Assert.Equal([".G"], f.Picture());
         BoardInvariants.Check(f.Board);
     }
+
+    [Fact]
+    public void Turn_after_turn_of_lines_and_breakers_on_a_full_level_leaves_the_board_whole()
+    {
+        string[] tiles =
+            ["_LLLLLLL_", "LLLLLLLLL", "LLLLLLLLL", "LLL#LLLLL", "LLLLLLLLL", "LLLLL#LLL", "LLLLLLLLL", "LLLLLLLLL", "LLLLLLLLL"];
+        using var level = LevelStart.Play(tiles, new LevelStart.Setup
+        {
+            Items = [".???????.", "?????????", "???M?????", "???.?????", "?????????", "?????.???", "?????????", "?M???????", "?????????"],
+            Waffles = [".........", ".........", "..3......", ".........", "....2....", ".........", ".....1...", ".........", "........."],
+            Cages = [".........", ".........", ".........", "......C..", ".........", ".........", "..C......", ".........", "........."],
+            Cookies = "1,1,1,1,0,0",
+            Seed = 7,
+        });
+        var board = level.Board;
+        level.Game.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 5f, "the level starts");
+        Replace(level.Node(4, 4), ITEM_TYPE.COOKIE_2_BOMB_BREAKER);
+        Replace(level.Node(6, 1), ITEM_TYPE.COOKIE_3_X_BREAKER);
+        Replace(level.Node(1, 7), ITEM_TYPE.COOKIE_RAINBOW);
+        Replace(level.Node(7, 5), ITEM_TYPE.CHOCOLATE_3_LAYER);
+        Replace(level.Node(2, 6), ITEM_TYPE.ROCK_CANDY_1);
+        var random = new Random(3);
+        var played = 0;
+
+        for (var attempt = 0; attempt < 100 && played < 10; attempt++)
+        {
+            // A line of three laid over whatever plain cookies stand there, as a swap would make one.
+            var (i, j) = (random.Next(1, 9), random.Next(0, 7));
+            var line = Enumerable.Range(j, 3).Select(c => level.Node(i, c).item).ToList();
+            if (line.Any(piece => piece is null || !piece.IsCookie() || !piece.Movable())) continue;
+            foreach (var piece in line)
+            {
+                piece!.color = line[0]!.color;
+                piece.ChangeSpriteAndType(piece.color);
+            }
+            board.dropTime = 1;
+
+            level.Game.Settle(board, board.FindMatches);
+
+            BoardInvariants.Check(board);
+            Assert.Empty(board.GetMatches(FIND_DIRECTION.NONE, 3));
+            Assert.All(board.nodes.Where(n => n.CanGenerateNewItem()), n => Assert.NotNull(n.item));
+            played++;
+        }
+        Assert.Equal(10, played);
+
+        // Whatever specials are left go off together and set each other off; a cascade settles the board, as after a booster.
+        var specials = board.nodes.Select(n => n.item)
+            .Where(p => p is not null && (Item.IsBreaker(p.type) || p.type == ITEM_TYPE.COOKIE_RAINBOW))
+            .ToList();
+        Assert.NotEmpty(specials);
+        level.Game.Settle(board, () =>
+        {
+            specials.ForEach(p => p!.Destroy(false));
+            board.FindMatches();
+        });
+        BoardInvariants.Check(board);
+        Assert.DoesNotContain(board.nodes, n => n.item is { } p && specials.Contains(p));
+    }
+
+    private static void Replace(Node node, ITEM_TYPE kind)
+    {
+        node.item?.SceneObject.Destroy();
+        node.item = null;
+        node.GenerateItem(kind);
+    }
 }
