@@ -55,10 +55,13 @@ public sealed partial class Item
     public void OnCompleteDrop()
     {
         if (!dropping) return;
-        AudioManager.instance?.DropAudio();
         dropPath.Clear();
         board.droppingItems--;
         dropping = false;
+        // Given a lower cell while it fell (by a cascade running beside another), it falls on from where it landed.
+        Drop();
+        if (dropping) return;
+        AudioManager.instance?.DropAudio();
         // A squash on landing: scale only, so the piece is at rest on its cell as the fall ends.
         if (destroying) return;
         Game.Tweens.Stop(SceneObject, LandTween, complete: true);

@@ -107,6 +107,33 @@ public class RefillTests
     }
 
     [Fact]
+    public void A_piece_given_a_lower_cell_while_it_falls_lands_there_and_is_counted_until_it_does()
+    {
+        using var f = BoardFixture.Build("L", "L", "L");
+        var falling = f.Put(1, 0, ITEM_TYPE.COOKIE_1);
+        var below = f.Put(2, 0, ITEM_TYPE.COOKIE_2);
+        falling.Transform.LocalPosition = f.Board.NodeLocalPosition(-2, 0);
+        falling.Drop();
+        f.Game.Step(5);
+
+        // Another cascade empties the cell below and settles the board while the piece is still on its way.
+        below.SceneObject.Destroy();
+        f.Node(2, 0).item = null;
+        f.Board.Drop();
+        Assert.Same(falling, f.Node(2, 0).item);
+
+        var counted = true;
+        f.Game.RunUntil(() =>
+        {
+            var atCell = (falling.Transform.LocalPosition - f.Board.NodeLocalPosition(2, 0)).Length() < 1e-3f;
+            counted &= atCell || f.Board.droppingItems == 1;
+            return f.Board.droppingItems == 0;
+        }, 5f, "the piece lands");
+        Assert.True(counted);
+        BoardInvariants.Check(f.Board);
+    }
+
+    [Fact]
     public void A_piece_already_on_its_cell_does_not_fall_and_is_not_counted()
     {
         using var f = BoardFixture.Build("L");
