@@ -1,9 +1,12 @@
 namespace SugarPress.Board;
 
-// TEMPORARY: stands in for the breaker marking of lines, which lives on another branch; delete this file when the
-// two are merged.
+// TEMPORARY: stands in for what the swap branch brings, the breaker marking of lines and the count of running list
+// routines; delete this file when the two are merged.
 public sealed partial class Board
 {
+    /// <summary>Changing-list and same-colour-list routines running.</summary>
+    public int destroyingLists;
+
     public void SetColRowBreakerCombine(List<Item> group)
     {
     }

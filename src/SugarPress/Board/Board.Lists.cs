@@ -9,7 +9,6 @@ public sealed partial class Board
     private const float SameColorPause = 0.1f;
     private const float ChangingListLead = 0.5f;
 
-    private int destroyingLists;
     private GAME_STATE stateBeforeLists;
 
     public void DestroyChangingList() => StartRoutine(StartDestroyChangingList());

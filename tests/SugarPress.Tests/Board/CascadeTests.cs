@@ -48,14 +48,14 @@ public class CascadeTests
         using var f = BoardFixture.Build("LLL", "LLL", "LLL");
         f.Place(
             "BBB",
-            "B3.",
-            "B..");
+            ".3.",
+            "GGG");
         f.Board.dropTime = 1;
 
         f.Cascade();
 
         Assert.Equal(["...", ".2.", "..."], f.Picture());
-        Assert.Equal(6 * f.Configure.scoreItem, f.Board.score);
+        Assert.Equal(7 * f.Configure.scoreItem, f.Board.score);
         BoardInvariants.Check(f.Board);
     }
 

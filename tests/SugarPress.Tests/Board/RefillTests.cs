@@ -161,9 +161,10 @@ public class RefillTests
 
         level.Game.Settle(board, board.FindMatches);
 
-        var colors = board.nodes.Select(n => n.item!.color).ToHashSet();
+        // Lines of four or five the refill made leave breakers and rainbows, of the level's colours or of none.
+        var colors = board.nodes.Select(n => n.item!.color).Where(c => c != 0).ToHashSet();
         Assert.Equal([1, 3, 5], colors.Order());
-        Assert.All(board.nodes, n => Assert.True(n.item!.IsCookie()));
+        Assert.All(board.nodes, n => Assert.True(Item.GetCookie(n.item!.type) != ITEM_TYPE.NONE || n.item.type == ITEM_TYPE.COOKIE_RAINBOW));
         Assert.Empty(board.GetMatches(FIND_DIRECTION.NONE, 3));
         BoardInvariants.Check(board);
     }
