@@ -84,8 +84,9 @@ public sealed partial class Board
             && !showingInspiringPopup)
             ShowInspiringPopup();
         yield return Wait.Seconds(TurnEndPause);
-        // A cascade that another one started may still be running; the player waits for the last of them.
-        if (matching == 0) lockSwap = false;
+        // A cascade that another one started may still be running, or a list routine that will start one at its
+        // end; the player waits for the last of them.
+        if (matching == 0 && destroyingLists == 0) lockSwap = false;
     }
 
     /// <summary>One settling step: straight falls, new pieces from above, sideways falls, then the animation.</summary>
