@@ -3,8 +3,9 @@ using System.Numerics;
 namespace SugarPress.Board;
 
 /// <summary>
-/// What must hold of a board at rest, for tests and the bot: every piece sits on the cell that holds it, no cell
-/// holds a destroyed piece or one another cell holds, only playable cells hold pieces, and nothing is still running.
+/// What must hold of a board at rest, for tests and the bot: nothing is still running or waiting to go, every
+/// piece sits on the cell that holds it and only there, no cell holds a destroyed piece or one another cell holds,
+/// and only playable cells hold pieces.
 /// </summary>
 public static class BoardInvariants
 {
@@ -13,23 +14,33 @@ public static class BoardInvariants
     public static List<string> Check(Board board)
     {
         var problems = new List<string>();
-        var seen = new HashSet<Item>();
         if (board.lockSwap) problems.Add("lockSwap is still set at rest");
         if (board.destroyingItems != 0) problems.Add($"destroyingItems is {board.destroyingItems} at rest");
         if (board.droppingItems != 0) problems.Add($"droppingItems is {board.droppingItems} at rest");
         if (board.flyingItems != 0) problems.Add($"flyingItems is {board.flyingItems} at rest");
         if (board.matching != 0) problems.Add($"matching is {board.matching} at rest");
+        if (board.destroyingLists != 0) problems.Add($"destroyingLists is {board.destroyingLists} at rest");
+        if (board.changingList.Count != 0) problems.Add($"{board.changingList.Count} pieces still in changingList at rest");
+        if (board.sameColorList.Count != 0) problems.Add($"{board.sameColorList.Count} pieces still in sameColorList at rest");
+        var seen = new HashSet<Item>();
         foreach (var node in board.nodes)
         {
-            if (node.item is not { } item) continue;
             var cell = $"cell ({node.i}, {node.j})";
-            if (item.node != node) problems.Add($"{cell} holds a piece that thinks it is elsewhere");
-            if (item.SceneObject.IsDestroyed || item.SceneObject.World is null) problems.Add($"{cell} holds a destroyed piece");
-            if (!seen.Add(item)) problems.Add($"{cell} holds a piece another cell holds too");
-            if (!node.CanStoreItem()) problems.Add($"{cell} cannot hold a piece but holds one");
-            if (item.SceneObject.Parent != node.SceneObject) problems.Add($"{cell}'s piece is not under the cell's object");
+            foreach (var child in node.SceneObject.Children)
+                if (!child.IsDestroyed && child.GetComponent<Item>() is { } stray && stray != node.item)
+                    problems.Add($"{cell} has a piece {stray.type} under it that it does not hold");
+            if (node.item is not { } item) continue;
+            var at = $"the piece {item.type} of {cell}";
+            if (item.node != node) problems.Add($"{at} thinks it is elsewhere");
+            if (item.SceneObject.IsDestroyed || item.SceneObject.World is null) problems.Add($"{at} was destroyed");
+            if (!seen.Add(item)) problems.Add($"{at} is held by another cell too");
+            if (item.destroying) problems.Add($"{at} is still being destroyed");
+            if (item.dropping) problems.Add($"{at} is still falling");
+            if (item.dropPath.Count != 0) problems.Add($"{at} still has a fall path");
+            if (!node.CanStoreItem()) problems.Add($"{at} stands on a cell that holds no piece");
+            if (item.SceneObject.Parent != node.SceneObject) problems.Add($"{at} is not under the cell's object");
             if (Vector3.Distance(item.Transform.LocalPosition, board.NodeLocalPosition(node.i, node.j)) > Tolerance)
-                problems.Add($"{cell}'s piece rests off its cell at {item.Transform.LocalPosition}");
+                problems.Add($"{at} rests off its cell at {item.Transform.LocalPosition}");
         }
         return problems;
     }

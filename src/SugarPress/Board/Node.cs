@@ -1,4 +1,5 @@
 using SugarPress.Platform;
+using SugarPress.Sound;
 
 namespace SugarPress.Board;
 
@@ -6,7 +7,7 @@ namespace SugarPress.Board;
 /// One cell of the board: row <see cref="i"/> (0 at the top), column <see cref="j"/> (0 at the left), and the
 /// layers it carries. Its piece always points back at it.
 /// </summary>
-public sealed class Node : Component
+public sealed partial class Node : Component
 {
     public Board board = null!;
     public Tile? tile;
@@ -104,6 +105,7 @@ public sealed class Node : Component
     {
         if (waffle is not { } layer || item is not { } piece) return;
         if (!piece.IsCookie() && !Item.IsBreaker(piece.type) && piece.type != ITEM_TYPE.COOKIE_RAINBOW) return;
+        AudioManager.instance?.WaffleExplodeAudio();
         board.CollectWaffle(layer);
         switch (layer.type)
         {
@@ -124,7 +126,10 @@ public sealed class Node : Component
     public void CageExplode()
     {
         if (cage is not { } locked) return;
+        if (item is { } caged && Item.CookieExplosionPath(caged.color) is { } explosion)
+            Game.Effects.Spawn(explosion, caged.Transform.Position);
         board.CollectCage(locked);
+        AudioManager.instance?.CageExplodeAudio();
         locked.SceneObject.Destroy();
         cage = null;
         if (item is { } piece) piece.StartRoutine(piece.ResetDestroying());

@@ -10,7 +10,7 @@ using Board = SugarPress.Board.Board;
 /// <summary>
 /// A level file drawn as pictures, loaded and started by a real board through its first frame. Tiles: L light,
 /// D dark, _ pass-through, # none. Items: B G O P R Y the plain cookie of that colour, ? a random cookie,
-/// M a marshmallow, . nothing. Waffles: 1 2 3 or . ; cages: C or . .
+/// M a marshmallow, W a rainbow, K collectible 1, . nothing. Waffles: 1 2 3 or . ; cages: C or . .
 /// </summary>
 internal sealed class LevelStart : IDisposable
 {
@@ -98,6 +98,8 @@ internal sealed class LevelStart : IDisposable
         '.' => 0,
         '?' => LevelFiles.Cell("random_item"),
         'M' => LevelFiles.Cell("marshmallow"),
+        'W' => LevelFiles.Cell("rainbow"),
+        'K' => LevelFiles.Cell("collectible_1"),
         _ => LevelFiles.Cell(ColorWord(c)),
     };
 

@@ -18,7 +18,7 @@ public class BoardSceneTests
     [Fact]
     public void A_shipped_level_opens_into_a_board_without_lines_and_comes_to_play()
     {
-        using var game = Open(1);
+        using var game = Open(16);
         var board = game.Get<SugarPress.Board.Board>("Board");
         game.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 5f, "the level start ends");
 

@@ -21,11 +21,11 @@ public class LevelSwapTests
         Assert.Same(piece, level.Node(1, 1).item);
 
         level.Game.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 3f, "the level start ends");
-        level.Game.Drag(from, up).Run(level.Configure.swapTime + 0.1f);
+        level.Game.Drag(from, up).RunUntil(() => piece.swapItem is null, 1f, "the swap is judged");
 
         Assert.Same(piece, level.Node(0, 1).item);
         Assert.Equal(level.Loader.moves - 1, board.moveLeft);
-        // TEMPORARY: the stand-in of the cascade counts its starts.
-        Assert.Equal(1, board.findMatchesCalls);
+        // The line the swap made is going.
+        Assert.True(piece.destroying);
     }
 }

@@ -37,11 +37,6 @@ internal sealed class SwapBoard : IDisposable
     /// <summary>Clips played so far.</summary>
     public List<string> Sounds => Game.Audio.Effects.Select(e => e.Clip).ToList();
 
-    // TEMPORARY: read from the stand-ins of the cascade and the combinations until they are merged.
-    public int CascadeStarts => Board.findMatchesCalls;
-
-    public List<(string Handler, Item A, Item B)> Combinations => Board.combinationCalls;
-
     public static SwapBoard Build(params string[] pieces) =>
         Build(pieces.Select(row => new string('L', row.Length)).ToArray(), pieces);
 
@@ -88,15 +83,47 @@ internal sealed class SwapBoard : IDisposable
         return this;
     }
 
-    /// <summary>Runs until every swap movement, forward and back, is over.</summary>
-    public SwapBoard Settle()
+    /// <summary>
+    /// Runs until the swap under way has been judged: the dragged piece has arrived and the gesture is over, or,
+    /// for a swap that is undone, until the piece is back.
+    /// </summary>
+    public SwapBoard Judged()
     {
-        Game.RunUntil(() => Game.Game.Tweens.Count == 0, 2f, "the pieces stop moving");
-        Game.Step();
+        var dragged = Board.touchedItem;
+        Game.RunUntil(() => dragged?.swapItem is null, 2f, "the swap is judged");
         return this;
     }
 
+    /// <summary>Runs until the swap and everything it set off is over and the board is at rest.</summary>
+    public SwapBoard Settle()
+    {
+        Game.RunUntil(() => BoardRest.AtRest(Board) && Game.Game.Tweens.Count == 0, 30f, "the board comes to rest");
+        Game.Step();
+        BoardInvariants.Check(Board);
+        return this;
+    }
+
+    /// <summary>The pieces on the board in the letters of <see cref="Build(string[])"/>; ? for any other kind.</summary>
+    public string[] Picture()
+    {
+        var rows = new List<string>();
+        for (var i = 0; Board.GetNode(i, 0) is not null; i++)
+        {
+            var row = new char[Fixture.Loader.column];
+            for (var j = 0; j < row.Length; j++) row[j] = PieceOn(i, j) is { } piece ? Letter(piece.type) : '.';
+            rows.Add(new string(row));
+        }
+        return [.. rows];
+    }
+
     public void Dispose() => Fixture.Dispose();
+
+    private static char Letter(ITEM_TYPE kind)
+    {
+        foreach (var c in "BGOPRY*|-oxCKM")
+            if (Kind(c) == kind) return c;
+        return '?';
+    }
 
     private static ITEM_TYPE? Kind(char c) => c switch
     {

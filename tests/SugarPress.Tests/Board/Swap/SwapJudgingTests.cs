@@ -9,12 +9,6 @@ public class SwapJudgingTests
     private static readonly Vector3 Right = new(0.5f, 0f, 0f);
     private static readonly Vector3 Up = new(0f, 0.5f, 0f);
 
-    private static readonly string[] Handlers =
-    [
-        "RainbowDestroy", "TwoColRowBreakerDestroy", "TwoBombBreakerDestroy", "TwoXBreakerDestory",
-        "ColRowBreakerAndBombBreakerDestroy", "ColRowBreakerAndXBreakerDestroy", "BombBreakerAndXBreakerDestroy",
-    ];
-
     [Fact]
     public void The_dragged_piece_is_drawn_above_the_others_while_it_moves_and_the_board_is_locked()
     {
@@ -28,7 +22,7 @@ public class SwapJudgingTests
         Assert.True(f.Board.lockSwap);
         Assert.Equal(1, f.Board.dropTime);
         Assert.Equal([f.Audio.swap!.Path], f.Sounds);
-        f.Settle();
+        f.Judged();
         Assert.Equal(0, piece.GetComponent<Renderer>()!.SortingOrder);
     }
 
@@ -38,7 +32,7 @@ public class SwapJudgingTests
         using var f = SwapBoard.Build("BGB", "GBG");
         var (dragged, other) = (f.At(1, 1), f.At(0, 1));
 
-        f.Swipe(1, 1, Up).Settle();
+        f.Swipe(1, 1, Up).Judged();
 
         Assert.Same(dragged, f.PieceOn(0, 1));
         Assert.Same(other, f.PieceOn(1, 1));
@@ -49,14 +43,20 @@ public class SwapJudgingTests
         Assert.Equal(f.Board.NodeLocalPosition(0, 1), dragged.Transform.LocalPosition);
         Assert.Equal(f.Board.NodeLocalPosition(1, 1), other.Transform.LocalPosition);
         Assert.Equal(SwapBoard.Moves - 1, f.Board.moveLeft);
-        Assert.Equal(1, f.CascadeStarts);
-        Assert.Empty(f.Combinations);
+        // The cascade takes both lines the swap made, the traded pieces with them.
+        Assert.True(dragged.destroying);
+        Assert.True(other.destroying);
         // A line of three makes no breaker.
         Assert.Equal(ITEM_TYPE.NONE, dragged.next);
         Assert.Equal(ITEM_TYPE.NONE, other.next);
         Assert.False(dragged.drag);
         Assert.Null(dragged.swapItem);
         Assert.Equal(Vector3.Zero, dragged.swapDirection);
+
+        f.Settle();
+        // Only the two lines went, in the cascade's first wave: no combination fired.
+        Assert.Equal(["...", "..."], f.Picture());
+        Assert.Equal(6 * f.Configure.scoreItem, f.Board.score);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public class SwapJudgingTests
         Assert.Equal(0, dragged.GetComponent<Renderer>()!.SortingOrder);
         Assert.Equal(SwapBoard.Moves, f.Board.moveLeft);
         Assert.False(f.Board.lockSwap);
-        Assert.Equal(0, f.CascadeStarts);
+        Assert.Equal(0, f.Board.score);
         Assert.False(dragged.drag);
         Assert.Null(dragged.swapItem);
         Assert.Equal([f.Audio.swap!.Path, f.Audio.swapBack!.Path], f.Sounds);
@@ -104,34 +104,40 @@ public class SwapJudgingTests
         Assert.Same(dragged, f.PieceOn(0, 1));
         Assert.Same(other, f.PieceOn(0, 0));
         Assert.Equal(SwapBoard.Moves - 1, f.Board.moveLeft);
-        Assert.Equal(1, f.CascadeStarts);
+        // The swap left the board locked; only the cascade it started, finding nothing, lets go of it.
+        Assert.False(f.Board.lockSwap);
+        Assert.Equal(["GB"], f.Picture());
         Assert.Equal([f.Audio.swap!.Path], f.Sounds);
     }
 
+    // What is left of the pair after the swap (the dragged piece now on the right): every pair goes, except the
+    // breaker a rainbow hands its kind on to.
     [Theory]
-    [InlineData("*B")]
-    [InlineData("B*")]
-    [InlineData("*|")]
-    [InlineData("x*")]
-    [InlineData("**")]
-    [InlineData("|-")]
-    [InlineData("ox")]
-    [InlineData("xx")]
-    public void Two_specials_are_swapped_without_a_line_for_one_move_and_handed_to_the_combinations_in_order(string pair)
+    [InlineData("*B", "..")]
+    [InlineData("B*", "..")]
+    [InlineData("*|", "|.")]
+    [InlineData("x*", ".x")]
+    [InlineData("**", "..")]
+    [InlineData("|-", "..")]
+    [InlineData("ox", "..")]
+    [InlineData("xx", "..")]
+    [InlineData("|o", "..")]
+    public void Two_specials_are_swapped_without_a_line_for_one_move_and_fire_their_combination(string pair, string left)
     {
         using var f = SwapBoard.Build(pair);
-        var (dragged, other) = (f.At(0, 0), f.At(0, 1));
+        var dragged = f.At(0, 0);
 
-        f.Swipe(0, 0, Right).Settle();
+        f.Swipe(0, 0, Right).Judged();
 
         Assert.Equal(SwapBoard.Moves - 1, f.Board.moveLeft);
-        Assert.Equal(Handlers, f.Combinations.Select(c => c.Handler));
-        Assert.All(f.Combinations, c => Assert.Equal((dragged, other), (c.A, c.B)));
-        // The combinations start their own destruction; the cascade is not asked, and the board stays locked for it.
-        Assert.Equal(0, f.CascadeStarts);
+        // The combination runs with the board locked.
         Assert.True(f.Board.lockSwap);
         Assert.Same(dragged, f.PieceOn(0, 1));
         Assert.False(dragged.drag);
+
+        f.Settle();
+        Assert.Equal([left], f.Picture());
+        Assert.True(f.Board.score > 0);
     }
 
     [Theory]
@@ -145,7 +151,8 @@ public class SwapJudgingTests
         f.Swipe(0, 0, Right).Settle();
 
         Assert.Equal(SwapBoard.Moves, f.Board.moveLeft);
-        Assert.Empty(f.Combinations);
+        Assert.Equal([pair], f.Picture());
+        Assert.Equal(0, f.Board.score);
         Assert.False(f.Board.lockSwap);
     }
 
@@ -173,12 +180,16 @@ public class SwapJudgingTests
 
         f.Swipe(i, j, new Vector3(dx, dy, 0f));
         var other = dragged.swapItem!;
-        f.Settle();
+        f.Judged();
 
         var (maker, bystander) = draggedMakesIt ? (dragged, other) : (other, dragged);
         Assert.Equal(breaker, maker.next);
         Assert.Equal(ITEM_TYPE.NONE, bystander.next);
-        Assert.Equal(1, f.CascadeStarts);
+        // The cascade takes the line, and the breaker is what the maker leaves behind.
+        Assert.True(maker.destroying);
+        f.Settle();
+        Assert.Single(f.Board.nodes, n => n.item is { } piece && piece.type == breaker);
+        Assert.DoesNotContain(f.Board.nodes, n => n.item is { } piece && piece.type != breaker && piece.color == 1);
     }
 
     [Fact]
@@ -188,10 +199,10 @@ public class SwapJudgingTests
         var dragged = f.At(1, 0);
         var other = f.At(1, 1);
 
-        f.Swipe(1, 0, Right).Settle();
+        f.Swipe(1, 0, Right).Judged();
 
-        Assert.Equal(4, f.Fixture.Node(1, 1).FindMatches(FIND_DIRECTION.NONE, 3)!.Count);
-        Assert.Equal(4, f.Fixture.Node(1, 0).FindMatches(FIND_DIRECTION.NONE, 3)!.Count);
+        // Both columns are fours.
+        Assert.Equal(["GB", "GB", "GB", "GB"], f.Picture());
         Assert.Equal(ITEM_TYPE.COOKIE_1_ROW_BREAKER, dragged.next);
         Assert.Equal(ITEM_TYPE.NONE, other.next);
     }

@@ -1,0 +1,100 @@
+using System.Numerics;
+using SugarPress.Platform;
+using SugarPress.Sound;
+
+namespace SugarPress.Board;
+
+// The cascade: destroy every line, let the pieces settle, refill, and repeat while lines appear; then end the turn.
+public sealed partial class Board
+{
+    private const float Poll = 0.1f;
+    private const float TurnEndPause = 0.2f;
+
+    /// <summary>Starts a cascade.</summary>
+    public void FindMatches() => StartRoutine(DestroyMatches());
+
+    /// <summary>
+    /// One cascade: waves of destroying lines and settling, each wave scoring one more times the item score, and
+    /// at the end the decision how the turn ends. Overlapping cascades leave the end of the turn to the last.
+    /// </summary>
+    public IEnumerator<Wait> DestroyMatches()
+    {
+        matching++;
+        while (true)
+        {
+            var groups = GetMatches(FIND_DIRECTION.NONE, 3);
+            foreach (var group in groups)
+            {
+                if (group.Count == 3 && groups.Count >= 4) SetBombBreakerOrXBreakerCombine(GetMatches(FIND_DIRECTION.ROW, 3));
+                else if (group.Count == 4) SetColRowBreakerCombine(group);
+                else if (group.Count >= 5) SetRainbowCombine(group);
+                foreach (var piece in group) piece.Destroy(false);
+            }
+            while (destroyingItems > 0) yield return Wait.Seconds(Poll);
+            yield return Wait.EndOfFrame;
+            Drop();
+            while (droppingItems > 0) yield return Wait.Seconds(Poll);
+            yield return Wait.EndOfFrame;
+            if (GetMatches(FIND_DIRECTION.NONE, 3).Count == 0 && !CollectCollectible()) break;
+            dropTime++;
+        }
+        while (flyingItems > 0) yield return Wait.Seconds(Poll);
+        yield return Wait.EndOfFrame;
+        if (matching > 1)
+        {
+            matching--;
+            yield break;
+        }
+        if (state == GAME_STATE.WAITING_USER_SWAP)
+        {
+            var completed = IsLevelCompleted();
+            if (moveLeft > 0 && !completed)
+            {
+                if (MoveGingerbread())
+                {
+                    yield return Wait.Seconds(Configure.instance?.swapTime ?? 0f);
+                    yield return Wait.Seconds(TurnEndPause);
+                    FindMatches();
+                }
+                if (GenerateGingerbread())
+                {
+                    yield return Wait.Seconds(TurnEndPause);
+                    FindMatches();
+                }
+                StartRoutine(CheckHint());
+            }
+            else if (moveLeft > 0)
+            {
+                StartRoutine(PreWinAutoPlay());
+            }
+            else if (moveLeft == 0 && completed)
+            {
+                SaveLevelInfo();
+                state = GAME_STATE.OPENING_POPUP;
+                AudioManager.instance?.PopupWinAudio();
+            }
+            else if (moveLeft == 0)
+            {
+                state = GAME_STATE.OPENING_POPUP;
+                AudioManager.instance?.PopupLoseAudio();
+            }
+        }
+        matching--;
+        if (dropTime >= (Configure.instance?.encouragingPopup ?? int.MaxValue) && state == GAME_STATE.WAITING_USER_SWAP
+            && !showingInspiringPopup)
+            ShowInspiringPopup();
+        yield return Wait.Seconds(TurnEndPause);
+        // A cascade that another one started may still be running, or a list routine that will start one at its
+        // end; the player waits for the last of them.
+        if (matching == 0 && destroyingLists == 0) lockSwap = false;
+    }
+
+    /// <summary>One settling step: straight falls, new pieces from above, sideways falls, then the animation.</summary>
+    public void Drop()
+    {
+        SetDropTargets();
+        GenerateNewItems(true, Vector3.Zero);
+        Move();
+        DropItems();
+    }
+}
