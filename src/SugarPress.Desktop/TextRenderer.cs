@@ -87,7 +87,7 @@ internal sealed unsafe class TextRenderer : IDisposable
         var scale = lineHeight / font.BaseSize;
         var spacing = c.FontSize * spacingPerSize;
         Layout(c.Text, scale, spacing, c.Wrap, c.Size.X);
-        var (alignX, alignY) = Alignment(c.Anchor);
+        var (alignX, alignY) = c.Anchor.Shares();
         var origin = c.Position + offset;
         var top = origin.Y + alignY * (c.Size.Y - lines.Count * lineHeight);
         if (c.Outline > 0f)
@@ -222,19 +222,6 @@ internal sealed unsafe class TextRenderer : IDisposable
     private static bool IsCjk(int cp) =>
         cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF
             or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x2FFFF;
-
-    private static (float X, float Y) Alignment(TextAnchor anchor) => anchor switch
-    {
-        TextAnchor.UpperLeft => (0f, 0f),
-        TextAnchor.UpperCenter => (0.5f, 0f),
-        TextAnchor.UpperRight => (1f, 0f),
-        TextAnchor.MiddleLeft => (0f, 0.5f),
-        TextAnchor.MiddleCenter => (0.5f, 0.5f),
-        TextAnchor.MiddleRight => (1f, 0.5f),
-        TextAnchor.LowerLeft => (0f, 1f),
-        TextAnchor.LowerCenter => (0.5f, 1f),
-        _ => (1f, 1f),
-    };
 
     private readonly record struct Line(int Start, int End, float Width);
 }

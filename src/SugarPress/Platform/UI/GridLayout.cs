@@ -38,7 +38,7 @@ public sealed class GridLayout : Component, ILayoutController
         var rows = (count + columns - 1) / columns;
         var block = new Vector2(used * step.X - Spacing.X, rows * step.Y - Spacing.Y);
         var free = new Vector2(rect.Width, rect.Height) - new Vector2(2f * Padding) - block;
-        var (h, v) = Shares(Alignment);
+        var (h, v) = Alignment.Shares();
         var left = Padding + free.X * h;
         var top = Padding + free.Y * v;
 
@@ -57,18 +57,4 @@ public sealed class GridLayout : Component, ILayoutController
 
     private static RectTransform? Arranged(SceneObject child) =>
         child.ActiveSelf && !child.IsDestroyed ? child.GetComponent<RectTransform>() : null;
-
-    /// <summary>Horizontal share from the left and vertical share from the top of the free space.</summary>
-    private static (float H, float V) Shares(TextAnchor anchor) => anchor switch
-    {
-        TextAnchor.UpperLeft => (0f, 0f),
-        TextAnchor.UpperCenter => (0.5f, 0f),
-        TextAnchor.UpperRight => (1f, 0f),
-        TextAnchor.MiddleLeft => (0f, 0.5f),
-        TextAnchor.MiddleCenter => (0.5f, 0.5f),
-        TextAnchor.MiddleRight => (1f, 0.5f),
-        TextAnchor.LowerLeft => (0f, 1f),
-        TextAnchor.LowerCenter => (0.5f, 1f),
-        _ => (1f, 1f),
-    };
 }
