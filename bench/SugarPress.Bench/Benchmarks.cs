@@ -1,6 +1,8 @@
+using System.Numerics;
 using SugarPress.Board;
 using SugarPress.Platform;
 using SugarPress.Scenes;
+using SugarPress.Tools.Playtest;
 
 namespace SugarPress.Bench;
 
@@ -10,8 +12,53 @@ internal static class Benchmarks
     [
         new("demo scene at rest (update + draw list)", "frame", () => SceneFrame(DemoScene.Name)),
         new("board scene, level 1 at rest", "frame", () => BoardFrame(1)),
+        new("board scene, level 19 at rest", "frame", () => BoardFrame(19)),
         new("board scene start (build level 1)", "start", () => BoardStart(1), iterations: 40, warmUp: 5),
+        new("level 19 (9 × 9), one swap to rest", "turn", () => Turn(19), iterations: 400, warmUp: 40),
     ];
+
+    private const float Frame = 1f / 60f;
+
+    /// <summary>
+    /// A whole turn as a player makes it: the drag through the pointer, the swap, every cascade wave, the falls and
+    /// refills, until the board takes the next swap. Moves never run out, so the level never ends.
+    /// </summary>
+    private static Action Turn(int level)
+    {
+        var game = NewGame();
+        var board = OpenPlaying(game, level);
+        var choices = new Random(1);
+        return () =>
+        {
+            var legal = SwapFinder.Legal(board);
+            if (legal.Count == 0)
+            {
+                board = OpenPlaying(game, level);
+                legal = SwapFinder.Legal(board);
+            }
+            var (from, to) = legal[choices.Next(legal.Count)];
+            var camera = game.MainCamera!;
+            var a = camera.WorldToScreen(from.item!.Transform.Position);
+            var b = camera.WorldToScreen(to.item!.Transform.Position);
+            for (var k = 0; k <= 4; k++)
+            {
+                game.Input.SetPointer(Vector2.Lerp(a, b, k / 4f), true);
+                game.Frame(Frame);
+            }
+            game.Input.SetPointer(b, false);
+            game.Frame(Frame);
+            while (board.lockSwap || board.matching > 0) game.Frame(Frame);
+        };
+    }
+
+    private static SugarPress.Board.Board OpenPlaying(Game game, int level)
+    {
+        OpenLevel(game, level);
+        var board = game.World.Find("Board")!.GetComponent<SugarPress.Board.Board>()!;
+        while (board.state != GAME_STATE.WAITING_USER_SWAP || board.lockSwap) game.Frame(Frame);
+        board.moveLeft = int.MaxValue / 2;
+        return board;
+    }
 
     private static Action BoardFrame(int level)
     {

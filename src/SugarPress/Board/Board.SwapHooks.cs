@@ -2,8 +2,8 @@ using SugarPress.Platform;
 
 namespace SugarPress.Board;
 
-// What the swap and the touch handling tell the hint, the top bar, the tutorial and the booster bar. Each does
-// nothing until its owner is built.
+// What the swap and the touch handling tell the hint, the tutorial and the booster bar. Each does nothing until
+// its owner is built.
 public sealed partial class Board
 {
     /// <summary>Stops the hint on show.</summary>
@@ -19,11 +19,6 @@ public sealed partial class Board
 
     /// <summary>A piece was tapped while a booster is armed.</summary>
     public void DestroyBoosterItems(Item item)
-    {
-    }
-
-    /// <summary>The top bar counts one move less.</summary>
-    public void DecreaseMoves(bool effect)
     {
     }
 

@@ -44,6 +44,8 @@ public sealed partial class Item
         var configure = Configure.instance;
         var perItem = board.state == GAME_STATE.PRE_WIN_AUTO_PLAYING ? configure?.finishedScoreItem : configure?.scoreItem;
         board.score += (perItem ?? 0) * board.dropTime;
+        board.UITop?.UpdateProgressBar(board.score);
+        board.UITop?.UpdateScoreAmount(board.score);
         Replace();
         board.destroyingItems--;
         if (dropping)

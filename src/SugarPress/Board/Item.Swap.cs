@@ -97,7 +97,7 @@ public sealed partial class Item
             return;
         }
         board.moveLeft -= 1;
-        board.DecreaseMoves(false);
+        board.UITop?.DecreaseMoves(false);
         if (special)
         {
             RainbowDestroy(this, other);

@@ -85,6 +85,10 @@ public sealed partial class Node : Component
     public List<Item>? FindMatches(FIND_DIRECTION direction, int matches)
     {
         if (item is not { } piece || !piece.Matchable()) return null;
+        // Most cells stand in no line: a count first spares them the collection.
+        var rowLong = direction != FIND_DIRECTION.COLUMN && RunLength(piece.color, FIND_DIRECTION.ROW) >= matches;
+        var columnLong = direction != FIND_DIRECTION.ROW && RunLength(piece.color, FIND_DIRECTION.COLUMN) >= matches;
+        if (!rowLong && !columnLong) return [];
         var found = new OrderedDictionary<int, Item>();
         if (direction != FIND_DIRECTION.COLUMN)
         {
@@ -148,6 +152,22 @@ public sealed partial class Node : Component
         ovenActive?.Destroy();
         ovenActive = null;
     }
+
+    /// <summary>The pieces <see cref="FindMoreMatches"/> would find from here along one direction, counted.</summary>
+    private int RunLength(int color, FIND_DIRECTION direction)
+    {
+        if (!Joins(this, color)) return 0;
+        var count = 1;
+        var row = direction == FIND_DIRECTION.ROW;
+        for (var n = row ? LeftNeighbor() : TopNeighbor(); n is not null && Joins(n, color); n = row ? n.LeftNeighbor() : n.TopNeighbor())
+            count++;
+        for (var n = row ? RightNeighbor() : BottomNeighbor(); n is not null && Joins(n, color); n = row ? n.RightNeighbor() : n.BottomNeighbor())
+            count++;
+        return count;
+    }
+
+    private static bool Joins(Node cell, int color) =>
+        cell.item is { } piece && !piece.destroying && piece.color == color && piece.node is not null && piece.Matchable();
 
     private OrderedDictionary<int, Item> FindMoreMatches(int color, OrderedDictionary<int, Item> found, FIND_DIRECTION direction)
     {

@@ -7,12 +7,13 @@ namespace SugarPress.Tools.Playtest;
 
 /// <summary>
 /// A bot that plays a level headless through the pointer, like a player: it picks a legal swap at random, drags it,
-/// waits for the board to come to rest and checks the board after every turn. A level that ends is started again.
+/// waits for the board to come to rest and checks the board after every turn, and its counters every frame. A level
+/// that ends is started again. With <paramref name="pairChance"/> above 0 it swaps a pair of specials, when it can,
+/// that often, to put the combinations through more turns than chance would. <paramref name="frameTime"/> is the
+/// simulated length of a frame: a slow phone's frames are longer, and fewer frames make a turn cheaper to run.
 /// </summary>
-internal sealed class Playtest(string resources, int level, int seed)
+public sealed class Playtest(string resources, int level, int seed, double pairChance = 0, float frameTime = 1f / 60f)
 {
-    private const float Frame = 1f / 60f;
-
     /// <summary>A turn that has not come to rest after this much simulated time is a failure.</summary>
     public const float MaxTurnSeconds = 60f;
 
@@ -44,7 +45,9 @@ internal sealed class Playtest(string resources, int level, int seed)
                     board = Open(game, report);
                     continue;
                 }
-                var (from, to) = legal[choices.Next(legal.Count)];
+                var pairs = legal.FindAll(s => SwapFinder.SpecialPair(s.From.item!, s.To.item!));
+                var pool = pairs.Count > 0 && choices.NextDouble() < pairChance ? pairs : legal;
+                var (from, to) = pool[choices.Next(pool.Count)];
                 PlayTurn(game, board, from, to, report);
             }
         }
@@ -67,7 +70,7 @@ internal sealed class Playtest(string resources, int level, int seed)
             return null;
         }
         game.Scenes.Load(BoardScene.Name);
-        game.Frame(Frame);
+        game.Frame(frameTime);
         var board = game.World.Find("Board")?.GetComponent<SugarPress.Board.Board>();
         if (board is null || !RunUntil(game, () => board.state == GAME_STATE.WAITING_USER_SWAP && AtRest(board), 10f))
         {
@@ -77,26 +80,35 @@ internal sealed class Playtest(string resources, int level, int seed)
         return board;
     }
 
-    private static void PlayTurn(Game game, SugarPress.Board.Board board, Node from, Node to, PlaytestReport report)
+    private void PlayTurn(Game game, SugarPress.Board.Board board, Node from, Node to, PlaytestReport report)
     {
         var camera = game.MainCamera!;
         var a = camera.WorldToScreen(from.item!.Transform.Position);
         var b = camera.WorldToScreen(to.item!.Transform.Position);
         var start = game.Time.SinceStart;
         var scoreBefore = board.score;
+        var movesBefore = board.moveLeft;
+        if (SwapFinder.SpecialPair(from.item!, to.item!)) report.Pairs++;
+        var swap = $"{from.item!.type} on ({from.i}, {from.j}) with {to.item!.type} on ({to.i}, {to.j})";
         var waves = 0;
         game.Input.SetPointer(a, true);
-        game.Frame(Frame);
+        game.Frame(frameTime);
         for (var k = 1; k <= 4; k++)
         {
             game.Input.SetPointer(Vector2.Lerp(a, b, k / 4f), true);
-            game.Frame(Frame);
+            game.Frame(frameTime);
         }
         game.Input.SetPointer(b, false);
-        game.Frame(Frame);
+        game.Frame(frameTime);
+        var broken = false;
         var rested = RunUntil(game, () =>
         {
             waves = Math.Max(waves, board.dropTime);
+            if (!broken && CountersBelowZero(board) is { } counter)
+            {
+                broken = true;
+                report.Failures.Add($"turn {report.Turns + 1}: {counter} fell below 0");
+            }
             return AtRest(board);
         }, MaxTurnSeconds);
         var seconds = game.Time.SinceStart - start;
@@ -104,20 +116,31 @@ internal sealed class Playtest(string resources, int level, int seed)
         report.Waves += waves;
         report.Score += board.score - scoreBefore;
         report.LongestTurnSeconds = Math.Max(report.LongestTurnSeconds, seconds);
+        // The bot only makes swaps that make a line or pair specials: the board must take every one.
+        if (board.moveLeft != movesBefore - 1) report.Failures.Add($"turn {report.Turns}: the swap of {swap} was not taken");
         if (!rested) report.Failures.Add($"turn {report.Turns} did not come to rest within {MaxTurnSeconds} s");
         foreach (var problem in BoardInvariants.Check(board)) report.Failures.Add($"turn {report.Turns}: {problem}");
     }
 
     private static bool AtRest(SugarPress.Board.Board board) =>
-        !board.lockSwap && board.destroyingItems == 0 && board.droppingItems == 0 && board.flyingItems == 0 && board.matching == 0;
+        !board.lockSwap && board.destroyingItems == 0 && board.droppingItems == 0 && board.flyingItems == 0 && board.matching == 0
+        && board.destroyingLists == 0;
 
-    private static bool RunUntil(Game game, Func<bool> condition, float seconds)
+    private static string? CountersBelowZero(SugarPress.Board.Board board) =>
+        board.destroyingItems < 0 ? nameof(board.destroyingItems)
+        : board.droppingItems < 0 ? nameof(board.droppingItems)
+        : board.flyingItems < 0 ? nameof(board.flyingItems)
+        : board.matching < 0 ? nameof(board.matching)
+        : board.destroyingLists < 0 ? nameof(board.destroyingLists)
+        : null;
+
+    private bool RunUntil(Game game, Func<bool> condition, float seconds)
     {
         var end = game.Time.SinceStart + seconds;
         while (!condition())
         {
             if (game.Time.SinceStart >= end) return false;
-            game.Frame(Frame);
+            game.Frame(frameTime);
         }
         return true;
     }

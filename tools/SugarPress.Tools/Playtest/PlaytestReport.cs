@@ -1,10 +1,11 @@
 namespace SugarPress.Tools.Playtest;
 
 /// <summary>What a bot run saw.</summary>
-internal sealed class PlaytestReport
+public sealed class PlaytestReport
 {
     public int Turns;
     public int Waves;
+    public int Pairs;
     public int Restarts;
     public long Score;
     public double LongestTurnSeconds;
@@ -12,7 +13,7 @@ internal sealed class PlaytestReport
 
     public void Print(TextWriter output)
     {
-        output.WriteLine($"turns {Turns}, waves {Waves}, score {Score}, restarts {Restarts}, longest turn {LongestTurnSeconds:F2} s simulated");
+        output.WriteLine($"turns {Turns} ({Pairs} pairs of specials), waves {Waves}, score {Score}, restarts {Restarts}, longest turn {LongestTurnSeconds:F2} s simulated");
         foreach (var failure in Failures) output.WriteLine("FAIL " + failure);
     }
 }

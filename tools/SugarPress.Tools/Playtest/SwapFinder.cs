@@ -3,7 +3,7 @@ using SugarPress.Board;
 namespace SugarPress.Tools.Playtest;
 
 /// <summary>The swaps a player could make that the board accepts: a line of three, or a pair of specials.</summary>
-internal static class SwapFinder
+public static class SwapFinder
 {
     public static List<(Node From, Node To)> Legal(SugarPress.Board.Board board)
     {
@@ -22,7 +22,7 @@ internal static class SwapFinder
 
     private static bool Special(Item item) => item.type == ITEM_TYPE.COOKIE_RAINBOW || Item.IsBreaker(item.type);
 
-    private static bool SpecialPair(Item a, Item b) =>
+    public static bool SpecialPair(Item a, Item b) =>
         (a.type == ITEM_TYPE.COOKIE_RAINBOW && (Special(b) || Item.IsCookie(b.type))) ||
         (b.type == ITEM_TYPE.COOKIE_RAINBOW && (Special(a) || Item.IsCookie(a.type))) ||
         (Item.IsBreaker(a.type) && Item.IsBreaker(b.type));
@@ -32,7 +32,8 @@ internal static class SwapFinder
     {
         var piece = from.item!;
         if (!piece.Matchable()) return false;
-        int Colour(Node? n) => n is null ? -1 : n == to ? piece.color : n == from ? to.item!.color : n.item is { } i && i.Matchable() ? i.color : -1;
+        // After the swap `from` holds the other piece; collectibles carry a number, not a colour, and never match.
+        int Colour(Node? n) => n is null ? -1 : n == to ? piece.color : (n == from ? to.item : n.item) is { } i && i.Matchable() ? i.color : -1;
         int Run(int di, int dj)
         {
             var count = 0;

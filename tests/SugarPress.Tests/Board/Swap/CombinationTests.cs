@@ -157,6 +157,8 @@ public class CombinationTests
         f.Swipe(2, 2, Right).Judged();
         f.Game.Step();
 
+        // Held like a list routine, so no cascade set off on the way ends the turn early.
+        Assert.Equal(GAME_STATE.DESTROYING_ITEMS, f.Board.state);
         Assert.True(firstColumn.destroying);
         Assert.False(lastColumn.destroying);
         f.Game.Run(3 * 0.2f);
@@ -186,6 +188,34 @@ public class CombinationTests
 
         f.Settle();
         Assert.All([first, going, last], p => Assert.True(p.SceneObject.IsDestroyed));
+    }
+
+    [Fact]
+    public void A_cascade_that_ends_while_a_list_routine_runs_leaves_the_board_locked_for_the_cascade_the_list_starts()
+    {
+        using var f = SwapBoard.Build("BBBGOGOG", "PRPRPRPR");
+        // Pieces that go faster than the list's pause, and a cascade looking in between, let the cascade see nothing
+        // being destroyed and end.
+        f.Configure.destroyTime = 0.03f;
+        var board = f.Board;
+        board.sameColorList.AddRange(f.Board.nodes.Where(n => n.i == 1).Select(n => n.item!));
+
+        board.lockSwap = true;
+        board.DestroySameColorList();
+        f.Game.Run(0.05f);
+        board.FindMatches();
+        var cascadeEnded = false;
+        while (board.destroyingLists > 0)
+        {
+            f.Game.Step();
+            cascadeEnded |= board.matching == 0;
+            Assert.True(board.lockSwap, "the player is let in while a list routine runs");
+            if (board.destroyingLists > 0) Assert.Equal(GAME_STATE.DESTROYING_ITEMS, board.state);
+        }
+        Assert.True(cascadeEnded);
+
+        f.Settle();
+        Assert.Equal(GAME_STATE.WAITING_USER_SWAP, board.state);
     }
 
     private static string[] WithPair(char dragged, char other)
