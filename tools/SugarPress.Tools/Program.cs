@@ -25,7 +25,7 @@ internal static class Program
                 Console.Error.WriteLine("usage: SugarPress.Tools <command> [options]");
                 Console.Error.WriteLine("  art [--out DIR]   draw every sprite into DIR (default resources/Sprites)");
                 Console.Error.WriteLine("  levels validate [--dir RESOURCES]   check every level file");
-                Console.Error.WriteLine("  playtest --level N [--swaps K] [--seed S]   a bot plays K swaps headless");
+                Console.Error.WriteLine("  playtest --level N [--swaps K] [--seed S] [--pairs CHANCE] [--fps F]   a bot plays K swaps headless");
                 Console.Error.WriteLine("  sounds [--out DIR]   synthesise every sound and music loop (default resources/Sounds)");
                 return 2;
         }
