@@ -14,7 +14,8 @@ internal static class Benchmarks
         new("board scene, level 1 at rest", "frame", () => BoardFrame(1)),
         new("board scene, level 19 at rest", "frame", () => BoardFrame(19)),
         new("board scene start (build level 1)", "start", () => BoardStart(1), iterations: 40, warmUp: 5),
-        new("level 19 (9 × 9), one swap to rest", "turn", () => Turn(19), iterations: 400, warmUp: 40),
+        new("level 19 (9 × 9), one swap to rest, drawn", "turn", () => Turn(19, drawing: true), iterations: 400, warmUp: 40),
+        new("level 19 (9 × 9), one swap to rest, simulated", "turn", () => Turn(19, drawing: false), iterations: 400, warmUp: 40),
     ];
 
     private const float Frame = 1f / 60f;
@@ -23,9 +24,10 @@ internal static class Benchmarks
     /// A whole turn as a player makes it: the drag through the pointer, the swap, every cascade wave, the falls and
     /// refills, until the board takes the next swap. Moves never run out, so the level never ends.
     /// </summary>
-    private static Action Turn(int level)
+    private static Action Turn(int level, bool drawing)
     {
         var game = NewGame();
+        game.Drawing = drawing;
         var board = OpenPlaying(game, level);
         var choices = new Random(1);
         return () =>

@@ -32,6 +32,7 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
             LogSink = e => { if (e.Level == LogLevel.Error) report.Failures.Add("logged: " + e.Message); },
         });
         game.Resize(720, 1280);
+        game.Drawing = false;
         GameSetup.Register(game);
         try
         {

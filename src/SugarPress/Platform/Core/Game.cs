@@ -80,6 +80,12 @@ public sealed class Game
 
     public bool Paused { get; private set; }
 
+    /// <summary>
+    /// When false the frame builds no draw list: bots and soak runs simulate play without paying for pictures
+    /// no one looks at. Interface hit tests still work; they do not depend on the draw list.
+    /// </summary>
+    public bool Drawing { get; set; } = true;
+
     public void Resize(float width, float height)
     {
         Screen.Width = MathF.Max(1f, width);
@@ -105,8 +111,11 @@ public sealed class Game
         Scenes.AdvanceBackground(dt);
 
         DrawList.Clear();
-        worldPass.Build(DrawList);
-        Ui.Emit(DrawList);
+        if (Drawing)
+        {
+            worldPass.Build(DrawList);
+            Ui.Emit(DrawList);
+        }
 
         Routines.ResumeEndOfFrame();
         World.FlushDestroyed();
