@@ -3,10 +3,19 @@ namespace SugarPress.Board;
 // The targets as the cascade sees them: what is still wanted, and collectibles leaving the board at its exits.
 public sealed partial class Board
 {
-    /// <summary>Called as a piece starts to go; does nothing until the targets are counted.</summary>
+    /// <summary>A piece starts to go: the first open slot wanting its kind (and, for cookies, its colour) counts it.</summary>
     public void CollectItem(Item item)
     {
+        if (TargetKind(item) is not { } wanted) return;
+        var color = wanted == TARGET_TYPE.COOKIE ? item.color : (int?)null;
+        Collect(wanted, color);
     }
+
+    /// <summary>One peeled waffle layer counts toward a waffle target.</summary>
+    public void CollectWaffle(Waffle waffle) => Collect(TARGET_TYPE.WAFFLE, null);
+
+    /// <summary>A broken cage counts toward a cage target.</summary>
+    public void CollectCage(Cage cage) => Collect(TARGET_TYPE.CAGE, null);
 
     /// <summary>
     /// Takes the first collectible standing on an exit that a collectible target still wants off the board:
@@ -17,17 +26,40 @@ public sealed partial class Board
         if (!HasCollectibleTarget()) return false;
         foreach (var node in nodes)
         {
-            if (node.item is not { } piece || !piece.IsCollectible() || !AtExit(node)) continue;
-            for (var slot = 1; slot <= 4; slot++)
-            {
-                if (TargetType(slot) != TARGET_TYPE.COLLECTIBLE || TargetColor(slot) != piece.color || TargetLeft(slot) <= 0) continue;
-                SetTargetLeft(slot, TargetLeft(slot) - 1);
-                piece.Destroy(true);
-                return true;
-            }
+            if (node.item is not { } piece || !piece.IsCollectible() || piece.destroying || !AtExit(node)) continue;
+            if (Collect(TARGET_TYPE.COLLECTIBLE, piece.color) == 0) continue;
+            piece.Destroy(true);
+            return true;
         }
         return false;
     }
+
+    /// <summary>Lowers the first open slot of the type (and colour, when given); the slot, or 0 when none took it.</summary>
+    private int Collect(TARGET_TYPE type, int? color)
+    {
+        for (var slot = 1; slot <= 4; slot++)
+        {
+            if (TargetType(slot) != type || (color is { } c && TargetColor(slot) != c) || TargetLeft(slot) <= 0) continue;
+            SetTargetLeft(slot, TargetLeft(slot) - 1);
+            return slot;
+        }
+        return 0;
+    }
+
+    // In the order the kinds are tested: a plain cookie before anything else.
+    private static TARGET_TYPE? TargetKind(Item item) => item.type switch
+    {
+        _ when item.IsCookie() => TARGET_TYPE.COOKIE,
+        _ when item.IsGingerbread() => TARGET_TYPE.GINGERBREAD,
+        _ when item.IsMarshmallow() => TARGET_TYPE.MARSHMALLOW,
+        _ when item.IsChocolate() => TARGET_TYPE.CHOCOLATE,
+        var t when Item.IsColumnBreaker(t) || Item.IsRowBreaker(t) => TARGET_TYPE.COLUMN_ROW_BREAKER,
+        var t when Item.IsBombBreaker(t) => TARGET_TYPE.BOMB_BREAKER,
+        var t when Item.IsXBreaker(t) => TARGET_TYPE.X_BREAKER,
+        ITEM_TYPE.COOKIE_RAINBOW => TARGET_TYPE.RAINBOW,
+        _ when item.IsRockCandy() => TARGET_TYPE.ROCK_CANDY,
+        _ => null,
+    };
 
     /// <summary>True when every target counter is 0.</summary>
     public bool IsLevelCompleted() => target1Left == 0 && target2Left == 0 && target3Left == 0 && target4Left == 0;

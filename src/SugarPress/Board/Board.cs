@@ -89,14 +89,4 @@ public sealed partial class Board : Component
         foreach (var node in nodes) items.Add(node.item);
         return items;
     }
-
-    /// <summary>Called for every peeled waffle layer; does nothing until the targets are counted.</summary>
-    public void CollectWaffle(Waffle waffle)
-    {
-    }
-
-    /// <summary>Called for every broken cage; does nothing until the targets are counted.</summary>
-    public void CollectCage(Cage cage)
-    {
-    }
 }
