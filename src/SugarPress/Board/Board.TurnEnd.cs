@@ -1,8 +1,9 @@
 using SugarPress.Platform;
+using SugarPress.Progression;
 
 namespace SugarPress.Board;
 
-// What the end of a turn asks of gingerbread, hints, the won level and praise. Each does nothing yet: the turn
+// What the end of a turn asks of gingerbread, hints, the won level and praise. Most do nothing yet: the turn
 // simply goes on.
 public sealed partial class Board
 {
@@ -24,9 +25,28 @@ public sealed partial class Board
         yield break;
     }
 
-    /// <summary>Records the level's score and stars.</summary>
+    /// <summary>
+    /// Rates the score in stars, records it, opens the next level when this was the highest one opened and pays
+    /// the stars' coin bonus.
+    /// </summary>
     public void SaveLevelInfo()
     {
+        var loader = Loader;
+        star = score < loader.score1Star ? 0 : score < loader.score2Star ? 1 : score < loader.score3Star ? 2 : 3;
+        if (GameData.instance is not { } data) return;
+        var level = loader.level;
+        data.SaveLevelStatistics(level, score, star);
+        var configure = Configure.instance;
+        // Only the frontier moves on: replaying an older level opens nothing.
+        if (data.GetOpendedLevel() == level && level < (configure?.maxLevel ?? 0)) data.SaveOpendedLevel(level + 1);
+        var bonus = star switch
+        {
+            1 => configure?.bonus1Star ?? 0,
+            2 => configure?.bonus2Star ?? 0,
+            3 => configure?.bonus3Star ?? 0,
+            _ => 0,
+        };
+        if (bonus > 0) data.SavePlayerCoin(data.GetPlayerCoin() + bonus);
     }
 
     /// <summary>Praise for a long cascade.</summary>
