@@ -8,14 +8,16 @@ public sealed partial class Board
     {
         if (TargetKind(item) is not { } wanted) return;
         var color = wanted == TARGET_TYPE.COOKIE ? item.color : (int?)null;
-        Collect(wanted, color);
+        Fly(Collect(wanted, color), FlyingName(wanted), FlyingTemplate(wanted, item.color), item.Transform.Position);
     }
 
     /// <summary>One peeled waffle layer counts toward a waffle target.</summary>
-    public void CollectWaffle(Waffle waffle) => Collect(TARGET_TYPE.WAFFLE, null);
+    public void CollectWaffle(Waffle waffle) =>
+        Fly(Collect(TARGET_TYPE.WAFFLE, null), "Flying Waffle", "Prefabs/Items/waffle_1", waffle.Transform.Position, 0.75f);
 
     /// <summary>A broken cage counts toward a cage target.</summary>
-    public void CollectCage(Cage cage) => Collect(TARGET_TYPE.CAGE, null);
+    public void CollectCage(Cage cage) =>
+        Fly(Collect(TARGET_TYPE.CAGE, null), "Flying Cage", "Prefabs/Items/cage_1", cage.Transform.Position, 0.75f);
 
     /// <summary>
     /// Takes the first collectible standing on an exit that a collectible target still wants off the board:
@@ -27,7 +29,9 @@ public sealed partial class Board
         foreach (var node in nodes)
         {
             if (node.item is not { } piece || !piece.IsCollectible() || piece.destroying || !AtExit(node)) continue;
-            if (Collect(TARGET_TYPE.COLLECTIBLE, piece.color) == 0) continue;
+            var slot = Collect(TARGET_TYPE.COLLECTIBLE, piece.color);
+            if (slot == 0) continue;
+            Fly(slot, "Flying Collectible", "Prefabs/Items/collectible_" + piece.color.ToString(System.Globalization.CultureInfo.InvariantCulture), piece.Transform.Position);
             piece.Destroy(true);
             return true;
         }
@@ -59,6 +63,34 @@ public sealed partial class Board
         ITEM_TYPE.COOKIE_RAINBOW => TARGET_TYPE.RAINBOW,
         _ when item.IsRockCandy() => TARGET_TYPE.ROCK_CANDY,
         _ => null,
+    };
+
+    private static readonly string[] CookieWords = ["blue", "green", "orange", "purple", "red", "yellow"];
+
+    private static string FlyingName(TARGET_TYPE type) => type switch
+    {
+        TARGET_TYPE.COOKIE => "Flying Cookie",
+        TARGET_TYPE.GINGERBREAD => "Flying Gingerbread",
+        TARGET_TYPE.MARSHMALLOW => "Flying Marshmallow",
+        TARGET_TYPE.CHOCOLATE => "Flying Chocolate",
+        TARGET_TYPE.COLUMN_ROW_BREAKER => "Flying Column Row Breaker",
+        TARGET_TYPE.BOMB_BREAKER => "Flying Bomb Breaker",
+        TARGET_TYPE.X_BREAKER => "Flying X Breaker",
+        TARGET_TYPE.RAINBOW => "Flying Rainbow",
+        _ => "Flying Rock Candy",
+    };
+
+    private static string FlyingTemplate(TARGET_TYPE type, int color) => type switch
+    {
+        TARGET_TYPE.COOKIE => "Prefabs/Cookies/" + CookieWords[Math.Clamp(color, 1, 6) - 1],
+        TARGET_TYPE.GINGERBREAD => "Prefabs/Items/gingerbread_generic",
+        TARGET_TYPE.MARSHMALLOW => "Prefabs/Items/marshmallow",
+        TARGET_TYPE.CHOCOLATE => "Prefabs/Items/chocolate_1",
+        TARGET_TYPE.COLUMN_ROW_BREAKER => "Prefabs/Items/column_row_breaker",
+        TARGET_TYPE.BOMB_BREAKER => "Prefabs/Items/generic_bomb_breaker",
+        TARGET_TYPE.X_BREAKER => "Prefabs/Items/generic_x_breaker",
+        TARGET_TYPE.RAINBOW => "Prefabs/Cookies/rainbow",
+        _ => "Prefabs/Items/rock_candy_generic",
     };
 
     /// <summary>True when every target counter is 0.</summary>
