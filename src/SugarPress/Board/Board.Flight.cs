@@ -7,7 +7,7 @@ namespace SugarPress.Board;
 // A copy of each counted piece flies to its target icon; the icon's count drops only when it lands.
 public sealed partial class Board
 {
-    private const string OnTopLayer = "On Top UI";
+    private const string OnTopLayer = "Front";
     private const float ArrivalTime = 0.4f;
 
     /// <summary>Flies <paramref name="item"/> to the HUD icon of slot <paramref name="order"/>, then removes it.</summary>
