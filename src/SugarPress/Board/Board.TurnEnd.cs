@@ -19,6 +19,9 @@ public sealed partial class Board
         yield break;
     }
 
+    /// <summary>Starts the hint check again (after the tutorial or once more moves were bought).</summary>
+    public void Hint() => StartRoutine(CheckHint());
+
     /// <summary>Turns the moves left into breakers and fires them once every target is met.</summary>
     public IEnumerator<Wait> PreWinAutoPlay()
     {
