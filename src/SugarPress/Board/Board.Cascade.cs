@@ -71,11 +71,13 @@ public sealed partial class Board
             {
                 SaveLevelInfo();
                 state = GAME_STATE.OPENING_POPUP;
+                winPopup?.OpenPopup();
                 AudioManager.instance?.PopupWinAudio();
             }
             else if (moveLeft == 0)
             {
                 state = GAME_STATE.OPENING_POPUP;
+                losePopup?.OpenPopup();
                 AudioManager.instance?.PopupLoseAudio();
             }
         }

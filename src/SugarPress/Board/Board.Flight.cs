@@ -58,6 +58,6 @@ public sealed partial class Board
             4 => target4,
             _ => null,
         };
-        return icon?.GetComponent<RectTransform>() is { } rect ? Game.Ui.CanvasToWorld(rect.WorldRect.Center) : null;
+        return icon is null ? null : CanvasWorldPosition(icon);
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using SugarPress.Platform;
 using SugarPress.Progression;
 
 namespace SugarPress.Board;
@@ -16,4 +18,11 @@ public sealed partial class Board
     public PopupOpener? amazingPopup;
     public PopupOpener? excellentPopup;
     public PopupOpener? greatPopup;
+
+    /// <summary>Closes the opened popup of that name; one already gone is skipped.</summary>
+    private void ClosePopup(string name) => Game.World.Find(name)?.GetComponent<Popup>()?.Close();
+
+    /// <summary>The world point under the centre of an interface element; null when it is not one.</summary>
+    private Vector3? CanvasWorldPosition(SceneObject element) =>
+        element.GetComponent<RectTransform>() is { } rect ? Game.Ui.CanvasToWorld(rect.WorldRect.Center) : null;
 }

@@ -1,4 +1,5 @@
 using SugarPress.Platform;
+using SugarPress.Sound;
 
 namespace SugarPress.Board;
 
@@ -9,6 +10,9 @@ public sealed partial class Board
     private const float TargetPopupLead = 0.5f;
     private const float TargetPopupShown = 1f;
     private const float TargetPopupTail = 0.5f;
+    private const float Plus5MovesShown = 1f;
+    private const string TargetPopupName = "TargetPopup(Clone)";
+    private const string Plus5MovesPopupName = "Plus5MovesPopup(Clone)";
 
     /// <summary>
     /// True when the level to play was not loaded: the board then builds nothing and stays in
@@ -44,7 +48,7 @@ public sealed partial class Board
         GenerateBoard();
         BeginBooster();
         GenerateNoMatches();
-        StartRoutine(StartTargetPopup());
+        TargetPopup();
     }
 
     /// <summary>Applies the boosters bought before the level: five more moves, a rainbow, a bomb breaker.</summary>
@@ -73,14 +77,31 @@ public sealed partial class Board
         return cookies.Count == 0 ? null : cookies[Game.Rng.Range(0, cookies.Count)];
     }
 
+    /// <summary>Starts the popups that open the level.</summary>
+    public void TargetPopup() => StartRoutine(StartTargetPopup());
+
     /// <summary>The level's targets are on show for a while; the player gets the board once they have gone.</summary>
-    private IEnumerator<Wait> StartTargetPopup()
+    public IEnumerator<Wait> StartTargetPopup()
     {
         state = GAME_STATE.OPENING_POPUP;
         yield return Wait.Seconds(TargetPopupLead);
+        AudioManager.instance?.PopupTargetAudio();
+        targetPopup?.OpenPopup();
         yield return Wait.Seconds(TargetPopupShown);
+        ClosePopup(TargetPopupName);
         yield return Wait.Seconds(TargetPopupTail);
         state = GAME_STATE.WAITING_USER_SWAP;
-        if (Configure.instance is { beginFiveMoves: true } configure) configure.beginFiveMoves = false;
+        // There is no tutorial to show yet: the hint check takes over.
+        StartRoutine(CheckHint());
+        if (Configure.instance is { beginFiveMoves: true }) StartRoutine(Plus5MovesPopup());
+    }
+
+    /// <summary>Shows for a moment that the bought five moves were added.</summary>
+    public IEnumerator<Wait> Plus5MovesPopup()
+    {
+        if (Configure.instance is { } configure) configure.beginFiveMoves = false;
+        plus5MovesPopup?.OpenPopup();
+        yield return Wait.Seconds(Plus5MovesShown);
+        ClosePopup(Plus5MovesPopupName);
     }
 }

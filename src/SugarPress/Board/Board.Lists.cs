@@ -52,6 +52,14 @@ public sealed partial class Board
         FindMatches();
     }
 
+    /// <summary>
+    /// The won level plays itself out: also while a list routine started by it holds the board in
+    /// <see cref="GAME_STATE.DESTROYING_ITEMS"/>, so its pieces score and spare their neighbours the same way.
+    /// </summary>
+    internal bool IsPreWinAutoPlaying() =>
+        state == GAME_STATE.PRE_WIN_AUTO_PLAYING
+        || (state == GAME_STATE.DESTROYING_ITEMS && destroyingLists > 0 && stateBeforeLists == GAME_STATE.PRE_WIN_AUTO_PLAYING);
+
     // List routines can overlap (a rainbow caught in a clear starts another); the state from before the first
     // comes back only when the last has ended, so the turn's end is never skipped for a stale DESTROYING_ITEMS.
     private void EnterDestroyingItems()

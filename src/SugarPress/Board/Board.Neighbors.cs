@@ -24,7 +24,7 @@ public sealed partial class Board
     private void DamageNeighbors(Item hit, Func<Item, Item, bool> harmed)
     {
         if (hit.IsMarshmallow() || hit.IsCollectible() || hit.IsGingerbread() || hit.IsChocolate() || hit.IsRockCandy()) return;
-        if (state == GAME_STATE.PRE_WIN_AUTO_PLAYING || hit.node is not { } cell) return;
+        if (IsPreWinAutoPlaying() || hit.node is not { } cell) return;
         foreach (var beside in (Node?[])[cell.TopNeighbor(), cell.RightNeighbor(), cell.BottomNeighbor(), cell.LeftNeighbor()])
             if (beside?.item is { } piece && harmed(piece, hit)) piece.Destroy(false);
     }

@@ -3,8 +3,8 @@ using SugarPress.Progression;
 
 namespace SugarPress.Board;
 
-// What the end of a turn asks of gingerbread, hints, the won level and praise. Most do nothing yet: the turn
-// simply goes on.
+// What the end of a turn asks of gingerbread, hints, the won level and praise. Gingerbread, hints and praise do
+// nothing yet: the turn simply goes on.
 public sealed partial class Board
 {
     /// <summary>Climbs every gingerbread one cell; true when it acted on one.</summary>
@@ -21,12 +21,6 @@ public sealed partial class Board
 
     /// <summary>Starts the hint check again (after the tutorial or once more moves were bought).</summary>
     public void Hint() => StartRoutine(CheckHint());
-
-    /// <summary>Turns the moves left into breakers and fires them once every target is met.</summary>
-    public IEnumerator<Wait> PreWinAutoPlay()
-    {
-        yield break;
-    }
 
     /// <summary>
     /// Rates the score in stars, records it, opens the next level when this was the highest one opened and pays

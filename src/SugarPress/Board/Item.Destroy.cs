@@ -42,7 +42,7 @@ public sealed partial class Item
     public void OnCompleteDestroy()
     {
         var configure = Configure.instance;
-        var perItem = board.state == GAME_STATE.PRE_WIN_AUTO_PLAYING ? configure?.finishedScoreItem : configure?.scoreItem;
+        var perItem = board.IsPreWinAutoPlaying() ? configure?.finishedScoreItem : configure?.scoreItem;
         board.score += (perItem ?? 0) * board.dropTime;
         board.UITop?.UpdateProgressBar(board.score);
         board.UITop?.UpdateScoreAmount(board.score);

@@ -112,10 +112,10 @@ public class CascadeTests
     //          moves targetLeft  state after the turn
     [InlineData(0, 0, GAME_STATE.OPENING_POPUP)]
     [InlineData(0, 4, GAME_STATE.OPENING_POPUP)]
-    [InlineData(3, 0, GAME_STATE.WAITING_USER_SWAP)]
+    [InlineData(3, 0, GAME_STATE.OPENING_POPUP)]
     [InlineData(3, 4, GAME_STATE.WAITING_USER_SWAP)]
     [InlineData(-1, 4, GAME_STATE.WAITING_USER_SWAP)]
-    public void The_turn_ends_with_a_popup_only_when_no_moves_are_left(int moves, int targetLeft, GAME_STATE after)
+    public void The_turn_ends_with_a_popup_when_no_moves_are_left_or_every_target_is_met(int moves, int targetLeft, GAME_STATE after)
     {
         using var f = BoardFixture.Build("LLL");
         f.Place("BBB");

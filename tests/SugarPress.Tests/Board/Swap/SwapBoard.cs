@@ -56,6 +56,8 @@ internal sealed class SwapBoard : IDisposable
         fixture.Game.Step();
         board.state = GAME_STATE.WAITING_USER_SWAP;
         board.moveLeft = Moves;
+        // A score target, which the board never counts, keeps the level open: turns play on instead of the win.
+        (fixture.Loader.target1Type, fixture.Loader.target1Amount, board.target1Left) = (TARGET_TYPE.SCORE, 1, 1);
         return new SwapBoard(fixture, audio);
     }
 
