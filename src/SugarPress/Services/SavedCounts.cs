@@ -10,6 +10,8 @@ internal static class SavedCounts
     public static void Add(SaveStore store, string key, int kind, int amount)
     {
         var list = store.GetOrCreateIntList(key);
+        // A list saved shorter than the kinds in play (set up before the shop filled it) grows rather than fails.
+        while (list.Count <= kind) list.Add(0);
         list[kind] += amount;
         store.SetIntList(key, list);
     }

@@ -190,4 +190,17 @@ public class BoxRewardControlTests
         Assert.Equal(kind == 0 ? fruit : [], save.GetIntList(Keysave.KeyListFruit));
         Assert.Equal(kind == 1 ? customers : [], save.GetIntList(Keysave.KeyCustomerValue));
     }
+
+    [Fact]
+    public void A_stock_list_saved_shorter_than_the_kinds_grows_to_take_the_prize()
+    {
+        using var boxes = new RewardBoxes(before: game => game.Save.SetIntList(Keysave.KeyListFruit, [2]));
+        var c = boxes.Control;
+        c.FirstBox = true;
+        (c.NumReward[0], c.RewardNumber[0], c.JuiceTypeNum[0]) = (Fruit, 4, 3);
+
+        boxes.Open(0);
+
+        Assert.Equal([2, 0, 0, 4], boxes.Save.GetIntList(Keysave.KeyListFruit));
+    }
 }
