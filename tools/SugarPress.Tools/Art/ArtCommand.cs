@@ -19,6 +19,7 @@ internal static class ArtCommand
         Cakes.Draw(sprites);
         Ui.Draw(sprites);
         Scenery.Draw(sprites);
+        Popups.Draw(sprites);
         Console.WriteLine($"art: wrote {sprites.Count} sprites to {outDir}");
         return 0;
     }
