@@ -29,7 +29,7 @@ internal static class WinPopupTemplate
         var root = PopupFrame.Panel(game, LevelPopups.WinPopup, "UI/popup_win", Size);
         var win = root.AddComponent<UIWinPopup>();
         win.levelText = PopupFrame.Title(game, root, UITop.LevelCaption);
-        (win.star1, win.star2, win.star3) = (Star(game, root, 1, -150f), Star(game, root, 2, 0f), Star(game, root, 3, 150f));
+        (win.star1, win.star2, win.star3) = (Star(game, root, 1, -160f), Star(game, root, 2, 0f), Star(game, root, 3, 160f));
         Result(game, root, win);
         UiKit.Element(root, "RewardBoxes", PopupFrame.Top, new Vector2(0f, -725f), RewardBoxesSize);
         Buttons(game, root, win);
