@@ -6,14 +6,16 @@ namespace SugarPress.Scenes;
 public static class GameSetup
 {
     /// <summary>The scene a host opens when none is asked for.</summary>
-    public const string FirstScene = "Demo";
+    public const string FirstScene = HomeScene.Name;
 
     public static void Register(Game game)
     {
         game.SortingLayers.Clear();
         game.SortingLayers.AddRange(["Background", "Default", "Item", "Effect", "Front"]);
         Board.BoardTemplates.Register(game);
+        Popups.PopupTemplates.Register(game);
         DemoScene.Register(game);
         BoardScene.Register(game);
+        HomeScene.Register(game);
     }
 }

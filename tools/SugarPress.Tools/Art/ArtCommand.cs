@@ -20,6 +20,7 @@ internal static class ArtCommand
         Ui.Draw(sprites);
         Scenery.Draw(sprites);
         Rewards.Draw(sprites);
+        Popups.Draw(sprites);
         Console.WriteLine($"art: wrote {sprites.Count} sprites to {outDir}");
         return 0;
     }

@@ -22,6 +22,8 @@ internal static class LevelPopups
     public const string AmazingPopup = "AmazingPopup";
     public const string ExcellentPopup = "ExcellentPopup";
     public const string GreatPopup = "GreatPopup";
+    // Opened by the lose popup when the coins are too few.
+    public const string ShopPopup = "ShopPopup";
 
     public static void Attach(Game game, SugarPress.Board.Board board)
     {

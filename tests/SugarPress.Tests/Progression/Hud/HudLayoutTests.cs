@@ -32,7 +32,7 @@ public class HudLayoutTests
             board.plus5MovesPopup, board.amazingPopup, board.excellentPopup, board.greatPopup,
         ];
         Assert.Equal(9, openers.Select(o => o!.SceneObject).Distinct().Count());
-        Assert.All(openers.Skip(1), o => Assert.Null(o!.popupPrefab));
+        Assert.All(openers, o => Assert.Equal(o!.SceneObject.Name, o.popupPrefab?.Name + " Opener"));
 
         board.targetPopup!.OpenPopup();
         Assert.Same(hud.Canvas, hud.Game.Get("TargetPopup(Clone)").Parent);
