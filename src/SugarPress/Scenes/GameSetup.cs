@@ -14,6 +14,7 @@ public static class GameSetup
         game.SortingLayers.AddRange(["Background", "Default", "Item", "Effect", "Front"]);
         Board.BoardTemplates.Register(game);
         Popups.PopupTemplates.Register(game);
+        Rewards.RewardTemplates.Register(game);
         DemoScene.Register(game);
         BoardScene.Register(game);
         HomeScene.Register(game);

@@ -4,6 +4,8 @@ using SugarPress.Progression;
 using SugarPress.Scenes;
 using SugarPress.Scenes.Hud;
 using SugarPress.Scenes.Popups;
+using SugarPress.Scenes.Rewards;
+using SugarPress.Services;
 using SugarPress.Tests.Harness;
 
 namespace SugarPress.Tests.Scenes;
@@ -53,14 +55,16 @@ public class PopupTemplatesTests
     }
 
     [Fact]
-    public void The_win_popup_leaves_an_empty_place_for_the_reward_boxes()
+    public void The_win_popup_holds_the_six_reward_boxes_that_its_next_button_waits_for()
     {
         using var game = Opened(LevelPopups.WinPopup);
-        var boxes = game.Get(LevelPopups.WinPopup + "(Clone)/RewardBoxes");
+        var popup = game.Get(LevelPopups.WinPopup + "(Clone)");
+        var area = game.Get(LevelPopups.WinPopup + "(Clone)/" + WinPopupTemplate.RewardBoxArea);
+        var boxes = area.FindChild(RewardBoxesLayout.ObjectName)!.GetRequiredComponent<BoxRewardControl>();
 
-        Assert.Equal(WinPopupTemplate.RewardBoxesSize, new Vector2(Rect(boxes).Width, Rect(boxes).Height));
-        Assert.Empty(boxes.Children);
-        Assert.Single(boxes.Components);
+        Assert.Equal(WinPopupTemplate.RewardBoxesSize, new Vector2(Rect(area).Width, Rect(area).Height));
+        Assert.Same(boxes, popup.GetRequiredComponent<UIWinPopup>().boxReward);
+        Assert.Equal(6, boxes.RewardItem.Count);
     }
 
     [Fact]

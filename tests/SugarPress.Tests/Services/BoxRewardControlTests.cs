@@ -120,17 +120,15 @@ public class BoxRewardControlTests
     }
 
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(4, true)]
-    [InlineData(4, false)]
-    public void Too_few_coins_for_more_openings_opens_the_coin_shop_and_changes_nothing(int coins, bool shop)
+    [InlineData(0)]
+    [InlineData(4)]
+    public void Too_few_coins_for_more_openings_opens_the_coin_shop_and_changes_nothing(int coins)
     {
-        using var boxes = new RewardBoxes(coins: coins, before: shop ? RewardBoxes.RegisterShop : null);
+        using var boxes = new RewardBoxes(coins: coins);
 
         boxes.BuyMore();
 
-        Assert.Equal(shop, boxes.Game.Find(RewardBoxes.ShopPopup) is not null);
-        Assert.Equal(!shop, boxes.Game.Log.Contains("has no popup to open"));
+        Assert.NotNull(boxes.Game.Find(RewardBoxes.ShopPopup));
         var c = boxes.Control;
         Assert.Equal((3, false, "-- 03 剩余开箱 --"), (c.TabNum, c.TabAdd, c.TabNumText!.Content));
         Assert.Equal(coins, boxes.Data.GetPlayerCoin());

@@ -45,15 +45,6 @@ internal sealed class RewardBoxes : IDisposable
 
     public void BuyMore() => Game.Click("MoreBoxButton");
 
-    /// <summary>A shop popup template that the coin shop opener finds.</summary>
-    public static void RegisterShop(Game game) => game.Templates.Register(RewardBoxesLayout.ShopPopupPath, () =>
-    {
-        var shop = new SceneObject("ShopPopup");
-        shop.AddComponent<RectTransform>();
-        shop.AddComponent<Popup>();
-        return shop;
-    });
-
     /// <summary>Ends this run and starts the next on the same folder: its game data and save store read the files.</summary>
     public (GameData Data, SaveStore Save) NextRun()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using SugarPress.Platform;
 using SugarPress.Progression;
 using SugarPress.Scenes.Hud;
+using SugarPress.Scenes.Rewards;
 
 namespace SugarPress.Scenes.Popups;
 
@@ -17,6 +18,8 @@ internal static class WinPopupTemplate
     public const string ScoreCaption = "得分";
     public const string BonusCaption = "奖励";
 
+    public const string RewardBoxArea = "RewardBoxArea";
+
     public static readonly Vector2 RewardBoxesSize = new(620f, 420f);
 
     private static readonly Vector2 Size = new(680f, 1100f);
@@ -31,7 +34,8 @@ internal static class WinPopupTemplate
         win.levelText = PopupFrame.Title(game, root, UITop.LevelCaption);
         (win.star1, win.star2, win.star3) = (Star(game, root, 1, -160f), Star(game, root, 2, 0f), Star(game, root, 3, 160f));
         Result(game, root, win);
-        UiKit.Element(root, "RewardBoxes", PopupFrame.Top, new Vector2(0f, -725f), RewardBoxesSize);
+        var boxes = UiKit.Element(root, RewardBoxArea, PopupFrame.Top, new Vector2(0f, -725f), RewardBoxesSize).SceneObject;
+        win.boxReward = RewardBoxesLayout.Build(game, boxes);
         Buttons(game, root, win);
         return root;
     }

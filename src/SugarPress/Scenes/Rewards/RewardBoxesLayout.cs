@@ -13,7 +13,7 @@ namespace SugarPress.Scenes.Rewards;
 public static class RewardBoxesLayout
 {
     public const string ObjectName = "RewardBoxes";
-    public const string ShopPopupPath = "Prefabs/PlayScene/Popups/ShopPopup";
+    public const string ShopPopupPath = Hud.LevelPopups.Folder + Hud.LevelPopups.ShopPopup;
     public const string MoreCaption = "再开3箱";
 
     private const float BoxSize = 136f;
