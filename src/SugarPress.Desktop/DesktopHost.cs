@@ -8,9 +8,10 @@ namespace SugarPress.Desktop;
 
 /// <summary>
 /// The window: runs the game's frames, hands it the mouse and keys, draws its draw list letterboxed to 9:16 and
-/// tells it when the window goes to the background.
+/// tells it when the window goes to the background. With <paramref name="autoplay"/> a bot has the pointer whenever
+/// the board waits for a swap.
 /// </summary>
-internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, RaylibAudio audio)
+internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, RaylibAudio audio, AutoPlay? autoplay)
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -53,6 +54,7 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
             game.Shutdown();
             log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"{stats.Count} frames; per frame: game {stats.MeanUpdateMs:0.00} ms, drawing {stats.MeanDrawMs:0.00} ms, slowest {stats.MaxMs:0.0} ms"));
+            if (autoplay is not null) log.Info($"Autoplay made {autoplay.Swaps} swaps");
             return saved ? 0 : 1;
         }
         finally
@@ -78,7 +80,7 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
 
             var interval = Raylib.GetFrameTime();
             var start = Stopwatch.GetTimestamp();
-            game.Frame(MathF.Min(interval, MaxFrameTime));
+            game.Frame(autoplay is null ? MathF.Min(interval, MaxFrameTime) : AutoPlay.FrameTime);
             audio.Update();
             var drawStart = Stopwatch.GetTimestamp();
             overlay.Update(stats, game.DrawList.Count, game.Scenes.Current, view);
@@ -114,7 +116,8 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
     {
         var input = game.Input;
         var mouse = Raylib.GetMousePosition();
-        input.SetPointer(new Vector2(mouse.X - view.X, mouse.Y - view.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (autoplay?.Pointer(game) is { } bot) input.SetPointer(bot.Position, bot.Held);
+        else input.SetPointer(new Vector2(mouse.X - view.X, mouse.Y - view.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PressBack();
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.PressBackspace();
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.PressEnter();

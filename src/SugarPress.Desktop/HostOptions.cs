@@ -15,6 +15,8 @@ public sealed record HostOptions
           --scene NAME       open this scene first
           --level N          level file number for the board scene
           --debug-overlay    show frame times from the start (F3 toggles them)
+          --autoplay         a bot makes a legal swap whenever the board waits for one; every frame
+                             is 1/60 s, so with --seed a run is the same each time
           --help             show this help
         """;
 
@@ -31,6 +33,8 @@ public sealed record HostOptions
     public int? Level { get; init; }
 
     public bool DebugOverlay { get; init; }
+
+    public bool Autoplay { get; init; }
 
     public bool Help { get; init; }
 
@@ -65,6 +69,9 @@ public sealed record HostOptions
                 case "--debug-overlay":
                     options = options with { DebugOverlay = true };
                     break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
                 case "--data-dir":
                     if (NonEmpty(Value()) is not { } dir) return Fail("--data-dir needs a folder", out error);
                     options = options with { DataDir = dir };
@@ -92,7 +99,7 @@ public sealed record HostOptions
                 default:
                     return Fail($"unknown option '{args[i]}'", out error);
             }
-            if (inlineValue is not null && arg is "--help" or "-h" or "--debug-overlay")
+            if (inlineValue is not null && arg is "--help" or "-h" or "--debug-overlay" or "--autoplay")
                 return Fail($"{arg} takes no value", out error);
         }
         return options;

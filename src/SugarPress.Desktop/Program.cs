@@ -39,7 +39,8 @@ public static class Program
         log.Info($"SugarPress {typeof(Program).Assembly.GetName().Version}, seed {seed}, data in {Path.GetFullPath(options.DataDir)}");
         try
         {
-            return new DesktopHost(game, options, log, audio).Run(scene);
+            var autoplay = options.Autoplay ? new AutoPlay(seed) : null;
+            return new DesktopHost(game, options, log, audio, autoplay).Run(scene);
         }
         catch (Exception e)
         {

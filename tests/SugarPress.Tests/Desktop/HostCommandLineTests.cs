@@ -13,6 +13,7 @@ public sealed class HostCommandLineTests : IDisposable
     [InlineData("--level", "-3")]
     [InlineData("--screenshot")]
     [InlineData("--data-dir", "--frames", "5")]
+    [InlineData("--autoplay=yes")]
     public void A_mistake_on_the_command_line_prints_the_usage_and_exits_with_2(params string[] args)
     {
         var run = DesktopHostProcess.Run([.. args, "--data-dir", data], inWindow: false, TimeSpan.FromMinutes(1));
@@ -38,6 +39,7 @@ public sealed class HostCommandLineTests : IDisposable
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("--screenshot FILE", run.Output, StringComparison.Ordinal);
+        Assert.Contains("--autoplay", run.Output, StringComparison.Ordinal);
     }
 
     public void Dispose()

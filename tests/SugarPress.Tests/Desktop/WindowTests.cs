@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace SugarPress.Tests.Desktop;
 
 public sealed class WindowTests : IDisposable
@@ -24,6 +27,25 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("120 frames", log, StringComparison.Ordinal);
         Assert.Contains("Font SugarPress-UI.ttf", log, StringComparison.Ordinal);
         Assert.DoesNotContain("ERROR", log, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void Autoplay_with_a_seed_makes_swaps_on_the_board_and_the_same_game_each_run()
+    {
+        var shots = new[] { "first", "second" }.Select(name =>
+        {
+            var shot = Path.Combine(folder, name + ".png");
+            var data = Path.Combine(folder, name);
+            var run = DesktopHostProcess.Run(
+                ["--scene", "Board", "--level", "1", "--seed", "3", "--autoplay", "--frames", "480", "--screenshot", shot, "--data-dir", data],
+                inWindow: true, TimeSpan.FromMinutes(2));
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; errors:\n{run.Errors}");
+            var swaps = Regex.Match(File.ReadAllText(Path.Combine(data, "sugarpress.log")), @"Autoplay made (\d+) swaps");
+            Assert.True(swaps.Success && int.Parse(swaps.Groups[1].Value, CultureInfo.InvariantCulture) > 0, "the bot made no swap");
+            return PngImage.Read(shot).Pixels;
+        }).ToArray();
+
+        Assert.True(shots[0].SequenceEqual(shots[1]), "two runs with one seed ended on different frames");
     }
 
     public void Dispose()

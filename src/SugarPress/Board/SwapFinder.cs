@@ -1,11 +1,36 @@
-using SugarPress.Board;
+using System.Numerics;
+using SugarPress.Platform;
 
-namespace SugarPress.Tools.Playtest;
+namespace SugarPress.Board;
 
-/// <summary>The swaps a player could make that the board accepts: a line of three, or a pair of specials.</summary>
+/// <summary>
+/// The swaps a player could make that the board accepts: a line of three, or a pair of specials. Bots use it: the
+/// playtest tool, and the desktop host's autoplay, which only drives the pointer along the drags offered here.
+/// </summary>
 public static class SwapFinder
 {
-    public static List<(Node From, Node To)> Legal(SugarPress.Board.Board board)
+    private const string BoardObject = "Board";
+
+    /// <summary>The board's own condition for reading a touch.</summary>
+    public static bool Waiting(Board board) =>
+        board.state == GAME_STATE.WAITING_USER_SWAP && !board.lockSwap && board.moveLeft > 0;
+
+    /// <summary>
+    /// From each piece to its partner, in screen pixels, every legal swap on the scene's board; none while there is
+    /// no board or it does not wait for a swap.
+    /// </summary>
+    public static List<(Vector2 From, Vector2 To)> Drags(Game game)
+    {
+        var drags = new List<(Vector2, Vector2)>();
+        if (game.World.Find(BoardObject)?.GetComponent<Board>() is not { } board || !Waiting(board)
+            || game.MainCamera is not { } camera)
+            return drags;
+        foreach (var (from, to) in Legal(board))
+            drags.Add((camera.WorldToScreen(from.item!.Transform.Position), camera.WorldToScreen(to.item!.Transform.Position)));
+        return drags;
+    }
+
+    public static List<(Node From, Node To)> Legal(Board board)
     {
         var swaps = new List<(Node, Node)>();
         foreach (var node in board.nodes)
@@ -28,7 +53,7 @@ public static class SwapFinder
         (Item.IsBreaker(a.type) && Item.IsBreaker(b.type));
 
     // Would the piece now on `from`, moved to `to`, stand in a run of three of its colour?
-    private static bool MakesLine(SugarPress.Board.Board board, Node from, Node to)
+    private static bool MakesLine(Board board, Node from, Node to)
     {
         var piece = from.item!;
         if (!piece.Matchable()) return false;
