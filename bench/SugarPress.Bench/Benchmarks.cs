@@ -2,7 +2,6 @@ using System.Numerics;
 using SugarPress.Board;
 using SugarPress.Platform;
 using SugarPress.Scenes;
-using SugarPress.Tools.Playtest;
 
 namespace SugarPress.Bench;
 

@@ -16,11 +16,14 @@ public sealed partial class Board
 
     protected override void Update()
     {
-        if (state == GAME_STATE.WAITING_USER_SWAP && !lockSwap && moveLeft > 0) HandleTouch();
+        if (WaitingForSwap()) HandleTouch();
         if (state == GAME_STATE.DESTROYING_ITEMS && !lockSwap && destroyingLists == 0 && destroyingItems == 0
             && droppingItems == 0 && flyingItems == 0 && matching == 0)
             state = GAME_STATE.WAITING_USER_SWAP;
     }
+
+    /// <summary>The board reads a touch: it waits for the player's swap, unlocked, with moves left.</summary>
+    public bool WaitingForSwap() => state == GAME_STATE.WAITING_USER_SWAP && !lockSwap && moveLeft > 0;
 
     private void HandleTouch()
     {

@@ -11,10 +11,6 @@ public static class SwapFinder
 {
     private const string BoardObject = "Board";
 
-    /// <summary>The board's own condition for reading a touch.</summary>
-    public static bool Waiting(Board board) =>
-        board.state == GAME_STATE.WAITING_USER_SWAP && !board.lockSwap && board.moveLeft > 0;
-
     /// <summary>
     /// From each piece to its partner, in screen pixels, every legal swap on the scene's board; none while there is
     /// no board or it does not wait for a swap.
@@ -22,7 +18,7 @@ public static class SwapFinder
     public static List<(Vector2 From, Vector2 To)> Drags(Game game)
     {
         var drags = new List<(Vector2, Vector2)>();
-        if (game.World.Find(BoardObject)?.GetComponent<Board>() is not { } board || !Waiting(board)
+        if (game.World.Find(BoardObject)?.GetComponent<Board>() is not { } board || !board.WaitingForSwap()
             || game.MainCamera is not { } camera)
             return drags;
         foreach (var (from, to) in Legal(board))

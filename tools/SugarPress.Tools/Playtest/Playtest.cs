@@ -39,7 +39,7 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
             var board = Open(game, report);
             while (board is not null && report.Turns < swaps && report.Failures.Count == 0)
             {
-                var legal = SwapFinder.Waiting(board) ? SwapFinder.Legal(board) : [];
+                var legal = board.WaitingForSwap() ? SwapFinder.Legal(board) : [];
                 if (legal.Count == 0)
                 {
                     report.Restarts++;

@@ -1,6 +1,5 @@
 using SugarPress.Board;
 using SugarPress.Tests.Progression.Hud;
-using SugarPress.Tools.Playtest;
 
 namespace SugarPress.Tests.Board.Swap;
 
