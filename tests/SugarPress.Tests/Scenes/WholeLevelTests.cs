@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using SugarPress.Board;
+using SugarPress.Platform;
+using SugarPress.Progression;
+using SugarPress.Scenes;
+using SugarPress.Services;
+using SugarPress.Tests.Harness;
+using SugarPress.Tests.Progression;
+using LevelFiles = SugarPress.Tests.Board.LevelFiles;
+
+namespace SugarPress.Tests.Scenes;
+
+/// <summary>
+/// Whole levels played from the home screen through the pointer, as a player would: the board, the popups, the
+/// scene fades, and what is left on disk afterwards.
+/// </summary>
+public sealed class WholeLevelTests : IDisposable
+{
+    private const string WinPopup = "WinPopup(Clone)";
+    private const string LosePopup = "LosePopup(Clone)";
+
+    private readonly FixtureResources resources = new();
+
+    public void Dispose() => resources.Dispose();
+
+    /// <summary>A 6 × 6 level of three colours with one target of blue cookies.</summary>
+    private static JsonObject Level(int moves, int blue)
+    {
+        var level = LevelFiles.Basic(6, 6);
+        var properties = LevelFiles.Properties(level);
+        properties["cookies"] = "1,1,1,0,0,0";
+        properties["moves"] = moves.ToString(CultureInfo.InvariantCulture);
+        properties["target_1"] = $"2,{blue},1";
+        return level;
+    }
+
+    private TestGame Start()
+    {
+        var game = new TestGame(seed: 5, resourcesFolder: resources.Root);
+        game.LoadScene(HomeScene.Name);
+        return game;
+    }
+
+    private static SugarPress.Board.Board Board(TestGame game) => game.Get<SugarPress.Board.Board>("Board");
+
+    /// <summary>Plays legal swaps through the pointer until the board opens its end-of-level popup.</summary>
+    private static void PlayOut(TestGame game, string popup)
+    {
+        game.RunUntil(() => game.Find("Board")?.GetComponent<SugarPress.Board.Board>()?.WaitingForSwap() == true, 10f, "the board to take swaps");
+        while (game.Find(popup) is null)
+        {
+            var board = Board(game);
+            if (board.WaitingForSwap() && SwapFinder.Legal(board) is [var (from, to), ..])
+                game.Drag(from.item!.Transform.Position, to.item!.Transform.Position);
+            else game.Step();
+            Assert.True(game.Game.Time.SinceStart < 600f, "the level ended");
+        }
+    }
+
+    private static void Press(TestGame game, SceneObject button) =>
+        game.ClickCanvas(button.GetRequiredComponent<RectTransform>().WorldRect.Center);
+
+    [Fact]
+    public void A_won_level_is_saved_and_next_after_two_boxes_starts_the_level_after_it()
+    {
+        resources.Write(1, Level(moves: 12, blue: 6)).Write(2, Level(moves: 12, blue: 6));
+        using var game = Start();
+        game.Click("PlayButton");
+
+        PlayOut(game, WinPopup);
+        var board = Board(game);
+        var (score, stars) = (board.score, board.star);
+        var win = game.Get<UIWinPopup>(WinPopup);
+        var boxes = win.boxReward!;
+        game.RunUntil(() => win.NextBtn!.SceneObject.ActiveInHierarchy, 5f, "the button row");
+        Assert.False(win.NextBtn!.Interactable);
+        Press(game, boxes.RewardItem[0].BoxReward!.SceneObject);
+        Press(game, boxes.RewardItem[1].BoxReward!.SceneObject);
+        game.Run(0.6f);
+        Assert.True(win.NextBtn.Interactable);
+        Press(game, win.NextBtn.SceneObject);
+        game.RunUntil(() => LevelLoader.instance!.level == 2 && game.Find("Board") is not null, 10f, "level 2 to open by itself");
+
+        var configure = Configure.instance!;
+        int[] bonus = [0, configure.bonus1Star, configure.bonus2Star, configure.bonus3Star];
+        var prizeCoins = Enumerable.Range(0, 2).Where(i => boxes.NumReward[i] == BoxRewardControl.Coins).Sum(i => boxes.RewardNumber[i]);
+        var json = CookieFile.Json(coin: bonus[stars] + prizeCoins, opened: 2,
+            records: $$"""{"level_number":1,"level_score":{{score}},"level_star":{{stars}}}""");
+        Assert.Equal(CookieFile.Frame(json), File.ReadAllBytes(Path.Combine(game.DataFolder, CookieFile.Name)));
+        var save = game.Game.Save;
+        Assert.Equal((2, 2, 0), (save.GetInt(Keysave.KeyLevelPlay), save.GetInt(Keysave.KeyScreenPlay), save.GetInt(Keysave.KeyLoseTime)));
+        Assert.Equal(BoxRewardControl.Fruit, boxes.NumReward[0]);
+        Assert.True(save.GetIntList(Keysave.KeyListFruit).Sum() >= boxes.RewardNumber[0]);
+    }
+
+    [Fact]
+    public void A_lost_level_bought_five_more_moves_then_went_home_with_nothing_won()
+    {
+        resources.Write(1, Level(moves: 2, blue: 200));
+        using var game = Start();
+        GameData.instance!.SavePlayerCoin(150);
+        game.Click("PlayButton");
+
+        PlayOut(game, LosePopup);
+        game.Run(0.5f);
+        game.Click(LosePopup + "/KeepButton");
+        game.RunUntil(() => game.Find(LosePopup) is null, 2f, "the lose popup to close");
+        Assert.Equal(5, Board(game).moveLeft);
+        PlayOut(game, LosePopup);
+        game.Run(0.5f);
+        game.Click(LosePopup + "/HomeButton");
+        game.RunUntil(() => game.Find(HomeScene.ControllerObject) is not null && game.Find("Board") is null, 5f, "the home scene");
+        game.Run(2f);
+
+        Assert.Null(game.Find("Board"));
+        Assert.Equal(CookieFile.Frame(CookieFile.Json(coin: 50)), File.ReadAllBytes(Path.Combine(game.DataFolder, CookieFile.Name)));
+        var save = game.Game.Save;
+        Assert.Equal((1, 1, 2), (save.GetInt(Keysave.KeyLevelPlay, 1), save.GetInt(Keysave.KeyScreenPlay, 1), save.GetInt(Keysave.KeyLoseTime)));
+    }
+}
