@@ -55,7 +55,7 @@ internal static class Benchmarks
     private static SugarPress.Board.Board OpenPlaying(Game game, int level)
     {
         OpenLevel(game, level);
-        var board = game.World.Find("Board")!.GetComponent<SugarPress.Board.Board>()!;
+        var board = SugarPress.Board.Board.Find(game)!;
         while (board.state != GAME_STATE.WAITING_USER_SWAP || board.lockSwap) game.Frame(Frame);
         board.moveLeft = int.MaxValue / 2;
         return board;

@@ -9,6 +9,8 @@ namespace SugarPress.Board;
 /// </summary>
 public sealed partial class Board : Component
 {
+    public const string ObjectName = "Board";
+
     private const float CellPitch = 0.96f;
 
     public List<Node> nodes = [];
@@ -52,6 +54,9 @@ public sealed partial class Board : Component
 
     // Only read once the level has loaded, so the loader is there.
     private static LevelLoader Loader => LevelLoader.instance!;
+
+    /// <summary>The scene's board; null outside the board scene.</summary>
+    public static Board? Find(Game game) => game.World.Find(ObjectName)?.GetComponent<Board>();
 
     public float NodeSize() => CellPitch;
 

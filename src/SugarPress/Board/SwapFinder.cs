@@ -9,8 +9,6 @@ namespace SugarPress.Board;
 /// </summary>
 public static class SwapFinder
 {
-    private const string BoardObject = "Board";
-
     /// <summary>
     /// From each piece to its partner, in screen pixels, every legal swap on the scene's board; none while there is
     /// no board or it does not wait for a swap.
@@ -18,7 +16,7 @@ public static class SwapFinder
     public static List<(Vector2 From, Vector2 To)> Drags(Game game)
     {
         var drags = new List<(Vector2, Vector2)>();
-        if (game.World.Find(BoardObject)?.GetComponent<Board>() is not { } board || !board.WaitingForSwap()
+        if (Board.Find(game) is not { } board || !board.WaitingForSwap()
             || game.MainCamera is not { } camera)
             return drags;
         foreach (var (from, to) in Legal(board))

@@ -1,4 +1,3 @@
-using System.Globalization;
 using SugarPress.Board;
 using SugarPress.Platform;
 
@@ -21,7 +20,7 @@ public sealed class HomeScreen : Component
     /// <summary>Plays the level asked for by the board's popups, or else the level still to win.</summary>
     public void PlayButtonClick()
     {
-        var level = Game.Save.GetInt(Keysave.KeyScreenPlay, UIWinPopup.FirstLevel);
+        var level = Game.Save.GetInt(Keysave.KeyScreenPlay, UITop.FirstLevelCounter);
         if (Configure.instance is { autoPopup: > 0 } configure)
         {
             level = configure.autoPopup;
@@ -32,8 +31,8 @@ public sealed class HomeScreen : Component
 
     protected override void Start()
     {
-        if (coinText is not null) coinText.Content = Number(GameData.instance?.GetPlayerCoin() ?? 0);
-        if (levelText is not null) levelText.Content = UITop.LevelCaption + Number(Game.Save.GetInt(Keysave.KeyLevelPlay, UIWinPopup.FirstLevel));
+        if (coinText is not null) coinText.Content = NumberText.Of(GameData.instance?.GetPlayerCoin() ?? 0);
+        if (levelText is not null) levelText.Content = UITop.LevelCounterCaption(Game);
         messageText?.SceneObject.SetActive(false);
         if (Configure.instance is { autoPopup: > 0 }) StartRoutine(PlayOnArrival());
     }
@@ -49,7 +48,7 @@ public sealed class HomeScreen : Component
     {
         if (LevelLoader.instance is not { } loader) return;
         // The loader reports a missing file as an error; here it is only a level not made yet.
-        if (Game.Resources.LoadText("Levels/" + Number(level)) is null)
+        if (Game.Resources.LoadText("Levels/" + NumberText.Of(level)) is null)
         {
             messageText?.SceneObject.SetActive(true);
             return;
@@ -62,6 +61,4 @@ public sealed class HomeScreen : Component
         }
         toBoard?.PerformTransition();
     }
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -15,7 +15,10 @@ public sealed class Popup : Component
     private const float FadeOutTime = 0.2f;
     private const float RemoveAfter = 0.5f;
 
-    public Color backgroundColor = new(10f / 255f, 10f / 255f, 10f / 255f, 0.6f);
+    /// <summary>The dim behind a popup, for layers that dim the screen the same way.</summary>
+    public static readonly Color DefaultBackground = new(10f / 255f, 10f / 255f, 10f / 255f, 0.6f);
+
+    public Color backgroundColor = DefaultBackground;
 
     public SceneObject? m_background;
 

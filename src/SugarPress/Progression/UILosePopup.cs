@@ -1,4 +1,3 @@
-using System.Globalization;
 using SugarPress.Board;
 using SugarPress.Platform;
 using SugarPress.Sound;
@@ -14,7 +13,6 @@ public sealed class UILosePopup : Component
     public const string OpenedName = "LosePopup(Clone)";
 
     private const int MovesBought = 5;
-    private const int LastOrderedLevel = 250;
     private const int RandomLevelMin = 90;
     private const int RandomLevelMax = 490;
     private const int LossesBeforeReset = 2;
@@ -35,7 +33,7 @@ public sealed class UILosePopup : Component
     public void KeepButtonClick()
     {
         if (!Pay(Configure.instance?.keepPlayingCost)) return;
-        if (Game.World.Find(UIWinPopup.BoardObject)?.GetComponent<SugarPress.Board.Board>() is { } board)
+        if (SugarPress.Board.Board.Find(Game) is { } board)
         {
             board.moveLeft = MovesBought;
             board.UITop?.Set5Moves();
@@ -50,7 +48,7 @@ public sealed class UILosePopup : Component
     public void SkipButtonClick()
     {
         if (!Pay(Configure.instance?.skipLevelCost)) return;
-        Game.World.Find(UIWinPopup.BoardObject)?.GetComponent<SugarPress.Board.Board>()?.SaveLevelInfo();
+        SugarPress.Board.Board.Find(Game)?.SaveLevelInfo();
         var next = GetLvNext();
         if (Configure.instance is { } configure) configure.autoPopup = next;
         toMap?.PerformTransition();
@@ -76,11 +74,11 @@ public sealed class UILosePopup : Component
     public int GetLvNext()
     {
         var save = Game.Save;
-        var counter = save.GetInt(Keysave.KeyLevelPlay, UIWinPopup.FirstLevel);
-        var screen = save.GetInt(Keysave.KeyScreenPlay, UIWinPopup.FirstLevel);
+        var counter = save.GetInt(Keysave.KeyLevelPlay, UITop.FirstLevelCounter);
+        var screen = save.GetInt(Keysave.KeyScreenPlay, UITop.FirstLevelCounter);
         if (screen != LevelName) return screen;
         save.SetInt(Keysave.KeyLevelPlay, counter + 1);
-        var next = counter <= LastOrderedLevel ? screen + 1 : Game.Rng.Range(RandomLevelMin, RandomLevelMax);
+        var next = counter <= UIWinPopup.LastOrderedLevel ? screen + 1 : Game.Rng.Range(RandomLevelMin, RandomLevelMax);
         save.SetInt(Keysave.KeyScreenPlay, next);
         return next;
     }
@@ -94,9 +92,9 @@ public sealed class UILosePopup : Component
     protected override void Start()
     {
         var configure = Configure.instance;
-        if (coinText is not null) coinText.Content = Number(GameData.instance?.GetPlayerCoin() ?? 0);
-        if (keepCost is not null) keepCost.Content = Number(configure?.keepPlayingCost ?? 0);
-        if (skipCost is not null) skipCost.Content = Number(configure?.skipLevelCost ?? 0);
+        if (coinText is not null) coinText.Content = NumberText.Of(GameData.instance?.GetPlayerCoin() ?? 0);
+        if (keepCost is not null) keepCost.Content = NumberText.Of(configure?.keepPlayingCost ?? 0);
+        if (skipCost is not null) skipCost.Content = NumberText.Of(configure?.skipLevelCost ?? 0);
         LevelName = LevelLoader.instance?.level ?? 0;
         var losses = Game.Save.GetOrCreateInt(Keysave.KeyLoseTime);
         Game.Save.SetInt(Keysave.KeyLoseTime, losses == LossesBeforeReset ? 0 : losses + 1);
@@ -128,6 +126,4 @@ public sealed class UILosePopup : Component
         data.SavePlayerCoin(data.GetPlayerCoin() - price);
         return true;
     }
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using SugarPress.Board;
 using SugarPress.Platform;
@@ -13,8 +12,8 @@ public sealed class UITop : Component
 {
     public const string LevelCaption = "关卡 ";
 
-    // Before the first-run set-up has written the counter, the player is on the first level.
-    private const int FirstLevelCounter = 1;
+    // Before the first-run set-up has written the counters, the player is on the first level.
+    internal const int FirstLevelCounter = 1;
     private const string CakePunch = "CakePunch";
     private const float CakePunchTime = 2f;
     private const string StarPunch = "StarPunch";
@@ -93,10 +92,13 @@ public sealed class UITop : Component
         ShowMoves();
     }
 
+    /// <summary>"关卡 " and the player's level counter.</summary>
+    internal static string LevelCounterCaption(Game game) =>
+        LevelCaption + NumberText.Of(game.Save.GetInt(Keysave.KeyLevelPlay, FirstLevelCounter));
+
     protected override void Start()
     {
-        if (levelText is not null)
-            levelText.Content = LevelCaption + Number(Game.Save.GetInt(Keysave.KeyLevelPlay, FirstLevelCounter));
+        if (levelText is not null) levelText.Content = LevelCounterCaption(Game);
         if (scoreText is not null) scoreText.Content = "0";
         var loader = LevelLoader.instance;
         moves = loader?.moves ?? 0;
@@ -172,7 +174,7 @@ public sealed class UITop : Component
     {
         if (cake is null) return;
         var number = LevelLoader.instance?.cake ?? 0;
-        cake.Sprite = Game.Resources.LoadSprite(Configure.Cake("cake_" + Number(number) + "_" + Number(stage)));
+        cake.Sprite = Game.Resources.LoadSprite(Configure.Cake("cake_" + NumberText.Of(number) + "_" + NumberText.Of(stage)));
         cake.Enabled = cake.Sprite is not null;
     }
 
@@ -197,13 +199,11 @@ public sealed class UITop : Component
 
     private void ShowMoves()
     {
-        if (movesText is not null) movesText.Content = Number(moves);
+        if (movesText is not null) movesText.Content = NumberText.Of(moves);
     }
 
     private void ShowScore(int score)
     {
-        if (scoreText is not null) scoreText.Content = Number(score);
+        if (scoreText is not null) scoreText.Content = NumberText.Of(score);
     }
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

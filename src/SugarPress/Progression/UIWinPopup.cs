@@ -1,4 +1,3 @@
-using System.Globalization;
 using SugarPress.Board;
 using SugarPress.Platform;
 using SugarPress.Services;
@@ -14,13 +13,8 @@ public sealed class UIWinPopup : Component
 {
     public const string CloseCaption = "Close";
 
-    internal const string BoardObject = "Board";
-
-    // Before the first-run set-up has written the counters, the player is on the first level.
-    internal const int FirstLevel = 1;
-
     // Past this level counter the next level file is drawn from the replayable range.
-    private const int LastOrderedLevel = 250;
+    internal const int LastOrderedLevel = 250;
     private const int RandomLevelMin = 90;
     private const int RandomLevelMax = 440;
     private const int GiftEvery = 10;
@@ -55,8 +49,8 @@ public sealed class UIWinPopup : Component
     public void GetLvNext()
     {
         var save = Game.Save;
-        LvNum = save.GetInt(Keysave.KeyLevelPlay, FirstLevel);
-        CurrentScreen = save.GetInt(Keysave.KeyScreenPlay, FirstLevel);
+        LvNum = save.GetInt(Keysave.KeyLevelPlay, UITop.FirstLevelCounter);
+        CurrentScreen = save.GetInt(Keysave.KeyScreenPlay, UITop.FirstLevelCounter);
         if (CurrentScreen != LevelLoader.instance?.level)
         {
             NextScreen = CurrentScreen;
@@ -91,12 +85,12 @@ public sealed class UIWinPopup : Component
     {
         GetLvNext();
         StartRoutine(CheckNextButton());
-        if (levelText is not null) levelText.Content = UITop.LevelCaption + Number(LvNum);
+        if (levelText is not null) levelText.Content = UITop.LevelCaption + NumberText.Of(LvNum);
         Game.Save.SetInt(Keysave.KeyLoseTime, 0);
         foreach (var star in (ReadOnlySpan<Image?>)[star1, star2, star3]) star?.SceneObject.SetActive(false);
         StartRoutine(ShowStars());
 
-        var board = Game.World.Find(BoardObject)?.GetComponent<SugarPress.Board.Board>();
+        var board = SugarPress.Board.Board.Find(Game);
         var configure = Configure.instance;
         var bonus = board?.star switch
         {
@@ -105,9 +99,9 @@ public sealed class UIWinPopup : Component
             3 => configure?.bonus3Star,
             _ => null,
         };
-        if (bonusText is not null) bonusText.Content = Number(bonus ?? 0);
+        if (bonusText is not null) bonusText.Content = NumberText.Of(bonus ?? 0);
         foreach (var text in (ReadOnlySpan<Text?>)[scoreText, scoreText2])
-            if (text is not null) text.Content = Number(board?.score ?? 0);
+            if (text is not null) text.Content = NumberText.Of(board?.score ?? 0);
         ShowCake();
         if (configure is null) return;
         if (buttonText is not null && LevelLoader.instance?.level == configure.maxLevel) buttonText.Content = CloseCaption;
@@ -126,7 +120,7 @@ public sealed class UIWinPopup : Component
     private IEnumerator<Wait> ShowStars()
     {
         yield return Wait.Seconds(StarsAfter);
-        var stars = Game.World.Find(BoardObject)?.GetComponent<SugarPress.Board.Board>()?.star ?? 0;
+        var stars = SugarPress.Board.Board.Find(Game)?.star ?? 0;
         if (stars is >= 1 and <= 3) ShowStar(1);
         if (stars is >= 2 and <= 3)
         {
@@ -164,9 +158,7 @@ public sealed class UIWinPopup : Component
     {
         if (cake is null) return;
         var number = LevelLoader.instance?.cake ?? 0;
-        cake.Sprite = Game.Resources.LoadSprite(Configure.Cake("cake_" + Number(number) + "_4"));
+        cake.Sprite = Game.Resources.LoadSprite(Configure.Cake("cake_" + NumberText.Of(number) + "_4"));
         cake.Enabled = cake.Sprite is not null;
     }
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

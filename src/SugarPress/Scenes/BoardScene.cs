@@ -30,7 +30,7 @@ public static class BoardScene
         backdrop.SortingLayer = "Background";
         backdrop.SortingOrder = -100;
 
-        var board = game.Create("Board").AddComponent<SugarPress.Board.Board>();
+        var board = game.Create(SugarPress.Board.Board.ObjectName).AddComponent<SugarPress.Board.Board>();
         BackgroundMusic.Create(game, SoundClips.PlayMusic);
 
         var canvas = UiKit.CreateCanvas(game);

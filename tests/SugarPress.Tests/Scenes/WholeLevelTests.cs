@@ -42,12 +42,12 @@ public sealed class WholeLevelTests : IDisposable
         return game;
     }
 
-    private static SugarPress.Board.Board Board(TestGame game) => game.Get<SugarPress.Board.Board>("Board");
+    private static SugarPress.Board.Board Board(TestGame game) => SugarPress.Board.Board.Find(game.Game)!;
 
     /// <summary>Plays legal swaps through the pointer until the board opens its end-of-level popup.</summary>
     private static void PlayOut(TestGame game, string popup)
     {
-        game.RunUntil(() => game.Find("Board")?.GetComponent<SugarPress.Board.Board>()?.WaitingForSwap() == true, 10f, "the board to take swaps");
+        game.RunUntil(() => SugarPress.Board.Board.Find(game.Game)?.WaitingForSwap() == true, 10f, "the board to take swaps");
         while (game.Find(popup) is null)
         {
             var board = Board(game);
@@ -80,7 +80,7 @@ public sealed class WholeLevelTests : IDisposable
         game.Run(0.6f);
         Assert.True(win.NextBtn.Interactable);
         Press(game, win.NextBtn.SceneObject);
-        game.RunUntil(() => LevelLoader.instance!.level == 2 && game.Find("Board") is not null, 10f, "level 2 to open by itself");
+        game.RunUntil(() => LevelLoader.instance!.level == 2 && SugarPress.Board.Board.Find(game.Game) is not null, 10f, "level 2 to open by itself");
 
         var configure = Configure.instance!;
         int[] bonus = [0, configure.bonus1Star, configure.bonus2Star, configure.bonus3Star];
@@ -110,10 +110,10 @@ public sealed class WholeLevelTests : IDisposable
         PlayOut(game, LosePopup);
         game.Run(0.5f);
         game.Click(LosePopup + "/HomeButton");
-        game.RunUntil(() => game.Find(HomeScene.ControllerObject) is not null && game.Find("Board") is null, 5f, "the home scene");
+        game.RunUntil(() => game.Find(HomeScene.ControllerObject) is not null && SugarPress.Board.Board.Find(game.Game) is null, 5f, "the home scene");
         game.Run(2f);
 
-        Assert.Null(game.Find("Board"));
+        Assert.Null(SugarPress.Board.Board.Find(game.Game));
         Assert.Equal(CookieFile.Frame(CookieFile.Json(coin: 50)), File.ReadAllBytes(Path.Combine(game.DataFolder, CookieFile.Name)));
         var save = game.Game.Save;
         Assert.Equal((1, 1, 2), (save.GetInt(Keysave.KeyLevelPlay, 1), save.GetInt(Keysave.KeyScreenPlay, 1), save.GetInt(Keysave.KeyLoseTime)));

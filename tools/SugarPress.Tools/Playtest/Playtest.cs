@@ -72,7 +72,7 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
         }
         game.Scenes.Load(BoardScene.Name);
         game.Frame(frameTime);
-        var board = game.World.Find("Board")?.GetComponent<SugarPress.Board.Board>();
+        var board = SugarPress.Board.Board.Find(game);
         if (board is null || !RunUntil(game, () => board.state == GAME_STATE.WAITING_USER_SWAP && AtRest(board), 10f))
         {
             report.Failures.Add($"level {level} does not come to play");

@@ -1,13 +1,12 @@
 using System.Numerics;
 using SugarPress.Platform;
+using SugarPress.Progression;
 
 namespace SugarPress.Scenes.Demo;
 
 /// <summary>A popup opened from its template over a dimmed background; its close button plays "Close" and removes both.</summary>
 public sealed class DemoPopup : Component
 {
-    private static readonly Color Dim = new(10f / 255f, 10f / 255f, 10f / 255f, 0.6f);
-
     public Button? CloseButton;
     private Image? background;
 
@@ -31,7 +30,7 @@ public sealed class DemoPopup : Component
         var layer = UiKit.Fill(canvas, "PopupBackground").SceneObject;
         layer.SiblingIndex = SceneObject.SiblingIndex;
         background = layer.AddComponent<Image>();
-        background.Sprite = Sprite.Solid(Dim);
+        background.Sprite = Sprite.Solid(Popup.DefaultBackground);
         background.Alpha = 0f;
         background.FadeTo(1f, 0.4f);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using SugarPress.Board;
 using SugarPress.Platform;
 using SugarPress.Progression;
@@ -13,11 +12,7 @@ public sealed class TargetPopupInfo : Component
 
     protected override void Start()
     {
-        if (levelText is not null)
-        {
-            var counter = Game.Save.GetInt(Keysave.KeyLevelPlay, UIWinPopup.FirstLevel);
-            levelText.Content = UITop.LevelCaption + counter.ToString(CultureInfo.InvariantCulture);
-        }
+        if (levelText is not null) levelText.Content = UITop.LevelCounterCaption(Game);
         if (targetText is not null) targetText.Content = LevelLoader.instance?.targetText ?? "";
     }
 }

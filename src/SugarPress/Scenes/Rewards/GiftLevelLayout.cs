@@ -1,5 +1,6 @@
 using System.Numerics;
 using SugarPress.Platform;
+using SugarPress.Progression;
 using SugarPress.Services;
 
 namespace SugarPress.Scenes.Rewards;
@@ -15,7 +16,6 @@ internal static class GiftLevelLayout
     public const string TakeCaption = "领取";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color Dim = new(10f / 255f, 10f / 255f, 10f / 255f, 0.6f);
 
     public static SceneObject Build(Game game, string name)
     {
@@ -29,7 +29,7 @@ internal static class GiftLevelLayout
 
         var popup = UiKit.Fill(root, "GiftPopup").SceneObject;
         var dim = popup.AddComponent<Image>();
-        dim.Sprite = Sprite.Solid(Dim);
+        dim.Sprite = Sprite.Solid(Popup.DefaultBackground);
         control.GiftPopup = popup;
 
         var panel = UiKit.Picture(popup, "Panel", game.Resources.LoadSprite("UI/panel"), Centre, new Vector2(0f, 40f),
