@@ -1,0 +1,15 @@
+using SugarPress.Platform;
+
+namespace SugarPress.Scenes.Services;
+
+/// <summary>Registers the service popups under the paths of <see cref="ServicePopups"/>.</summary>
+public static class ServiceTemplates
+{
+    public static void Register(Game game)
+    {
+        var templates = game.Templates;
+        templates.Register(ServicePopups.Home(ServicePopups.ShopPopupMap), () => ShopPopupTemplate.BuildMap(game));
+        templates.Register(ServicePopups.Play(ServicePopups.ShopPopupPlay), () => ShopPopupTemplate.BuildPlay(game));
+        templates.Register(ServicePopups.Home(ServicePopups.TestStoreDialog), () => TestStoreDialogTemplate.Build(game));
+    }
+}
