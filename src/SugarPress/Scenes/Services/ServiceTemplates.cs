@@ -11,5 +11,7 @@ public static class ServiceTemplates
         templates.Register(ServicePopups.Home(ServicePopups.ShopPopupMap), () => ShopPopupTemplate.BuildMap(game));
         templates.Register(ServicePopups.Play(ServicePopups.ShopPopupPlay), () => ShopPopupTemplate.BuildPlay(game));
         templates.Register(ServicePopups.Home(ServicePopups.TestStoreDialog), () => TestStoreDialogTemplate.Build(game));
+        templates.Register(ServicePopups.Home(ServicePopups.LuckySpinPopup), () => LuckySpinTemplate.Build(game));
+        DailyRewardsTemplate.Register(templates, game);
     }
 }
