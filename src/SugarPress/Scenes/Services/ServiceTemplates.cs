@@ -13,5 +13,6 @@ public static class ServiceTemplates
         templates.Register(ServicePopups.Home(ServicePopups.TestStoreDialog), () => TestStoreDialogTemplate.Build(game));
         templates.Register(ServicePopups.Home(ServicePopups.LuckySpinPopup), () => LuckySpinTemplate.Build(game));
         DailyRewardsTemplate.Register(templates, game);
+        templates.Register(ServicePopups.Home(ServicePopups.ArchivementPopup), () => ArchivementTemplate.Build(game));
     }
 }
