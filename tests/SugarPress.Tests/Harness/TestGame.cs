@@ -15,7 +15,7 @@ public sealed partial class TestGame : IDisposable
     private readonly bool ownsFolder;
 
     public TestGame(int seed = 1, string? dataFolder = null, DateTime? now = null, bool register = true, string? resourcesFolder = null,
-        IPurchaseService? purchases = null, IAdvertBridge? adverts = null, IHttpGet? http = null)
+        IPurchaseService? purchases = null, IAdvertBridge? adverts = null, IHttpGet? http = null, IWebBrowser? browser = null)
     {
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("sugarpress-test-").FullName;
@@ -31,6 +31,7 @@ public sealed partial class TestGame : IDisposable
             Purchases = purchases,
             Adverts = adverts,
             Http = http,
+            Browser = browser,
         });
         Game.Resize(720, 1280);
         if (register) GameSetup.Register(Game);

@@ -75,13 +75,13 @@ internal static class LuckySpinTemplate
 
     private static int Picture(LUCKY_SPIN_REWARDS reward) => (int)reward <= (int)LUCKY_SPIN_REWARDS.THIRTY_COINS_REWARD ? 0 : (int)reward - 3;
 
-    /// <summary>Sector n's prize on the wheel: sector 1 under the pointer at rest, each next one 30 degrees on.</summary>
+    /// <summary>Sector n's prize on the wheel: sector 1 under the pointer at rest, each next one 30 degrees on clockwise.</summary>
     private static void Prize(SceneObject circle, int sector, Sprite? sprite)
     {
         var angle = (sector - 1) * 30f;
         var radians = angle * MathF.PI / 180f;
         var radius = WheelSize * 0.34f;
-        var offset = new Vector2(-MathF.Sin(radians) * radius, MathF.Cos(radians) * radius);
+        var offset = new Vector2(MathF.Sin(radians) * radius, MathF.Cos(radians) * radius);
         var prize = UiKit.Picture(circle, "Prize" + sector, sprite, PopupFrame.Centre, offset, new Vector2(74f, 74f));
         prize.PreserveAspect = true;
         prize.RaycastTarget = false;

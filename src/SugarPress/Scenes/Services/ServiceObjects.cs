@@ -20,4 +20,11 @@ public static class ServiceObjects
         opener.popupPrefab = game.Resources.LoadTemplate(ServicePopups.Home(ServicePopups.TestStoreDialog));
         store.Confirm = (product, answer) => TestStoreDialog.Ask(game, opener, product, answer);
     }
+
+    /// <summary>The board scene's advert controller and its promotion controller, which the level's popups consult.</summary>
+    public static void AttachToBoard(Game game)
+    {
+        game.Create(GameAdsControl.ObjectName).AddComponent<GameAdsControl>();
+        game.Create("PopupIapControl").AddComponent<PopupIapControl>().Ingame = true;
+    }
 }

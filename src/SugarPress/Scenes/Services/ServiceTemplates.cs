@@ -14,5 +14,8 @@ public static class ServiceTemplates
         templates.Register(ServicePopups.Home(ServicePopups.LuckySpinPopup), () => LuckySpinTemplate.Build(game));
         DailyRewardsTemplate.Register(templates, game);
         templates.Register(ServicePopups.Home(ServicePopups.ArchivementPopup), () => ArchivementTemplate.Build(game));
+        templates.Register(ServicePopups.Home(ServicePopups.PackagePopup), () => PackagePopupTemplate.Build(game));
+        templates.Register(ServicePopups.Home(ServicePopups.RatePopup), () => RatePopupTemplate.Build(game));
+        templates.Register(ServicePopups.Home(ServicePopups.LevelJumpPopup), () => LevelJumpTemplate.Build(game));
     }
 }
