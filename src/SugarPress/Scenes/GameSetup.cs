@@ -16,6 +16,7 @@ public static class GameSetup
         Popups.PopupTemplates.Register(game);
         Rewards.RewardTemplates.Register(game);
         Services.ServiceTemplates.Register(game);
+        Services.ServiceGallery.Register(game);
         DemoScene.Register(game);
         BoardScene.Register(game);
         HomeScene.Register(game);

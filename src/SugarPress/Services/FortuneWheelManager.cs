@@ -72,6 +72,9 @@ public sealed class FortuneWheelManager : Component
     /// <summary>The eased fraction of the spin: slow start, fast middle, slow stop.</summary>
     public static float Ease(float x) => x * x * x * (x * (6f * x - 15f) + 10f);
 
+    /// <summary>The coins a reward pays; 0 for the boosters.</summary>
+    public static int CoinsOf(LUCKY_SPIN_REWARDS reward) => (int)reward < CoinRewards.Length ? CoinRewards[(int)reward] : 0;
+
     public LUCKY_SPIN_REWARDS Sector(int number) => number switch
     {
         1 => Sector1, 2 => Sector2, 3 => Sector3, 4 => Sector4, 5 => Sector5, 6 => Sector6,
@@ -167,9 +170,8 @@ public sealed class FortuneWheelManager : Component
     private void GiveAward(LUCKY_SPIN_REWARDS award)
     {
         var kind = (int)award;
-        if (kind < CoinRewards.Length)
+        if (CoinsOf(award) is var coins and > 0)
         {
-            var coins = CoinRewards[kind];
             CoinProducts.Add(Game, coins);
             ShowDelta("+" + NumberText.Of(coins), CoinSprite);
             AudioManager.instance?.CoinAddAudio();

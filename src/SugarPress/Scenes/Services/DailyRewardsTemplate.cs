@@ -64,8 +64,8 @@ internal static class DailyRewardsTemplate
         background.RaycastTarget = false;
         day.imgBackground = background;
         day.txtDay = UiKit.Label(root, "Day", "", PopupFrame.Top, new Vector2(0f, -30f), new Vector2(130f, 44f), 30f);
-        PopupFrame.Coin(game, root, "Coin", PopupFrame.Centre, new Vector2(0f, -4f), 64f);
-        day.txtReward = UiKit.Label(root, "Reward", "", PopupFrame.Bottom, new Vector2(0f, 30f), new Vector2(130f, 44f), 34f);
+        PopupFrame.Coin(game, root, "Coin", PopupFrame.Centre, new Vector2(0f, 4f), 60f);
+        day.txtReward = UiKit.Label(root, "Reward", "", PopupFrame.Bottom, new Vector2(0f, 42f), new Vector2(130f, 40f), 32f);
         var tick = UiKit.Picture(root, "Claimed", game.Resources.LoadSprite("UI/tick"), new Vector2(1f, 1f), new Vector2(-22f, -22f), new Vector2(52f, 52f));
         tick.RaycastTarget = false;
         day.claimedMark = tick.SceneObject;

@@ -39,9 +39,9 @@ internal static class LuckySpinTemplate
         var pointer = UiKit.Picture(wheelArea, "Pointer", game.Resources.LoadSprite("UI/wheel_pointer"), PopupFrame.Top, new Vector2(0f, 10f), new Vector2(90f, 110f));
         pointer.RaycastTarget = false;
 
-        var delta = UiKit.Label(root, "DeltaCoins", "", PopupFrame.Top, new Vector2(30f, -230f), new Vector2(200f, 60f), 46f, PopupFrame.Berry, 3f);
+        var delta = UiKit.Label(root, "DeltaCoins", "", PopupFrame.Top, new Vector2(250f, -150f), new Vector2(110f, 60f), 46f, PopupFrame.Berry, 3f);
         delta.OutlineColor = Color.White;
-        var deltaIcon = UiKit.Picture(root, "DeltaIcon", null, PopupFrame.Top, new Vector2(-70f, -230f), new Vector2(60f, 60f));
+        var deltaIcon = UiKit.Picture(root, "DeltaIcon", null, PopupFrame.Top, new Vector2(175f, -150f), new Vector2(60f, 60f));
         deltaIcon.PreserveAspect = true;
         deltaIcon.RaycastTarget = false;
 
@@ -66,7 +66,7 @@ internal static class LuckySpinTemplate
             awardImage = awards,
         };
         PaidCaption(game, paid, wheel.SpinCost);
-        for (var sector = 1; sector <= 12; sector++) Prize(circle.SceneObject, sector, awards[Picture(wheel.Sector(sector))]);
+        for (var sector = 1; sector <= 12; sector++) Prize(circle.SceneObject, sector, wheel.Sector(sector), awards[Picture(wheel.Sector(sector))]);
         root.AddComponent(wheel);
         paid.OnClick += wheel.TurnWheelButtonClick;
         free.OnClick += wheel.TurnWheelButtonClick;
@@ -76,7 +76,7 @@ internal static class LuckySpinTemplate
     private static int Picture(LUCKY_SPIN_REWARDS reward) => (int)reward <= (int)LUCKY_SPIN_REWARDS.THIRTY_COINS_REWARD ? 0 : (int)reward - 3;
 
     /// <summary>Sector n's prize on the wheel: sector 1 under the pointer at rest, each next one 30 degrees on clockwise.</summary>
-    private static void Prize(SceneObject circle, int sector, Sprite? sprite)
+    private static void Prize(SceneObject circle, int sector, LUCKY_SPIN_REWARDS reward, Sprite? sprite)
     {
         var angle = (sector - 1) * 30f;
         var radians = angle * MathF.PI / 180f;
@@ -86,6 +86,10 @@ internal static class LuckySpinTemplate
         prize.PreserveAspect = true;
         prize.RaycastTarget = false;
         prize.Transform.LocalRotation = -angle;
+        // Coin prizes look alike, so each says its amount just inside its picture.
+        if (FortuneWheelManager.CoinsOf(reward) is { } coins and > 0)
+            UiKit.Label(prize.SceneObject, "Amount", NumberText.Of(coins), PopupFrame.Centre, new Vector2(0f, -62f), new Vector2(70f, 40f), 34f,
+                Color.White, 3f).OutlineColor = PopupFrame.Berry;
     }
 
     private static void PaidCaption(Game game, Button paid, int cost)
