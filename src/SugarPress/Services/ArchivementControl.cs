@@ -50,7 +50,7 @@ public sealed class ArchivementControl : Component
         if (i < 0 || i >= ListItem.Count || LvGo < GetLvName(i) || RewardGeted[i]) return;
         AudioManager.instance?.CashAudio();
         ShowClaimed(ListItem[i]);
-        CoinProducts.Add(Game, GetLvReward(i));
+        CoinProducts.Add(GetLvReward(i));
         if (Game.World.Find(CoinAmountObject)?.GetComponent<Text>() is { } coins) coins.Content = NumberText.Of(CoinProducts.Held);
         CoinProducts.RefreshHome(Game);
         RewardGeted[i] = true;

@@ -35,7 +35,7 @@ public static class CoinProducts
     public static string PriceText(float price) => "$" + price.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Adds coins through the game data (saved at once); false when there is no game data.</summary>
-    public static bool Add(Game game, int coins)
+    public static bool Add(int coins)
     {
         if (GameData.instance is not { } data) return false;
         data.SavePlayerCoin(data.GetPlayerCoin() + coins);

@@ -72,7 +72,7 @@ public sealed class DailyRewards : Component
             Game.Settings.SetInt(SettingsKeys.LastReward, availableReward);
             Game.Settings.SetString(SettingsKeys.LastRewardTime, timer.ToString("O", CultureInfo.InvariantCulture));
             Game.Settings.Save();
-            CoinProducts.Add(Game, rewards[day - 1]);
+            CoinProducts.Add(rewards[day - 1]);
             AudioManager.instance?.CoinAddAudio();
             CoinProducts.RefreshHome(Game);
         }

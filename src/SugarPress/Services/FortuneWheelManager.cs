@@ -172,7 +172,7 @@ public sealed class FortuneWheelManager : Component
         var kind = (int)award;
         if (CoinsOf(award) is var coins and > 0)
         {
-            CoinProducts.Add(Game, coins);
+            CoinProducts.Add(coins);
             ShowDelta("+" + NumberText.Of(coins), CoinSprite);
             AudioManager.instance?.CoinAddAudio();
             CoinsChanged();

@@ -40,7 +40,7 @@ public sealed class InAppManager : Component
     public void PurchaseSuccess(PurchaseReceipt receipt)
     {
         var product = ProductNumber(receipt.ProductId);
-        if (product > 0 && Configure.instance is { } configure && CoinProducts.Add(Game, CoinProducts.Coin(configure, product)))
+        if (product > 0 && Configure.instance is { } configure && CoinProducts.Add(CoinProducts.Coin(configure, product)))
             Game.Purchases.Finish(receipt);
         else
             // Left unfinished, so the store can deliver it again or refund it; nothing is granted for it here.

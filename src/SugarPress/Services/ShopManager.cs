@@ -53,7 +53,7 @@ public sealed class ShopManager : Component
     {
         if (Game.Save.GetBool(FbLoginKey) || Board.Configure.instance is not { } configure) return;
         Game.Save.SetBool(FbLoginKey, true);
-        CoinProducts.Add(Game, configure.FBLoginCoin);
+        CoinProducts.Add(configure.FBLoginCoin);
         AudioManager.instance?.CoinAddAudio();
         UpdateCoinAmountLabel();
     }

@@ -27,7 +27,7 @@ public sealed class UIShopPopupMap : Component
 
     public void onRewardAd()
     {
-        CoinProducts.Add(Game, VideoCoins);
+        CoinProducts.Add(VideoCoins);
         CoinProducts.RefreshHome(Game);
         GetComponent<ShopManager>()?.UpdateCoinAmountLabel();
     }
