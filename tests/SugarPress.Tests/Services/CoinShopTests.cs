@@ -61,14 +61,20 @@ public class CoinShopTests
         Assert.Equal(0, InAppManager.instance!.SelectedPack);
     }
 
-    [Fact]
-    public void Cancelling_the_dialog_grants_nothing_and_says_the_purchase_failed()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Cancelling_the_dialog_or_closing_it_any_other_way_grants_nothing_and_says_the_purchase_failed(bool cancel)
     {
         using var shop = Shop.Open(ServicePopups.Play(ServicePopups.ShopPopupPlay), Play);
-        shop.Game.Click(Play + "/Products/Product1/BuyButton").Run(0.5f).Click(TestStoreDialog.OpenedName + "/CancelButton").Run(0.6f);
+        shop.Game.Click(Play + "/Products/Product1/BuyButton").Run(0.5f);
+        if (cancel) shop.Game.Click(TestStoreDialog.OpenedName + "/CancelButton");
+        else shop.Game.Get(TestStoreDialog.OpenedName).Destroy();
+        shop.Game.Run(0.6f);
 
         Assert.Equal(0, CoinProducts.Held);
         Assert.True(shop.Game.Log.Contains(InAppManager.FailedMessage));
+        Assert.Null(shop.Game.Find(TestStoreDialog.OpenedName));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ internal static class ShopPopupTemplate
     public const string VideoCaption = "看视频";
 
     // The home version is shorter, so its ribbon stays clear of the coin bar over the top of the screen.
-    private static readonly Layout PlayLayout = new(new Vector2(680f, 1100f), -262f, 128f, 118f);
+    private static readonly Layout PlayLayout = new(new Vector2(680f, 1000f), -262f, 128f, 118f);
     private static readonly Layout MapLayout = new(new Vector2(680f, 960f), -175f, 120f, 110f);
     private static readonly Vector2 Left = new(0f, 0.5f);
     private static readonly Vector2 Right = new(1f, 0.5f);
