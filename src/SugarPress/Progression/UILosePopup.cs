@@ -98,6 +98,7 @@ public sealed class UILosePopup : Component
         LevelName = LevelLoader.instance?.level ?? 0;
         var losses = Game.Save.GetOrCreateInt(Keysave.KeyLoseTime);
         Game.Save.SetInt(Keysave.KeyLoseTime, losses == LossesBeforeReset ? 0 : losses + 1);
+        if (Services.GameAdsControl.ShowOn(Game, HintTxt, AdsIcon, AdsIcon2)) ShowAdsWhenOpen();
     }
 
     /// <summary>The leading press of a way on; false for any press after it.</summary>

@@ -103,6 +103,7 @@ public sealed class UIWinPopup : Component
         foreach (var text in (ReadOnlySpan<Text?>)[scoreText, scoreText2])
             if (text is not null) text.Content = NumberText.Of(board?.score ?? 0);
         ShowCake();
+        Services.GameAdsControl.ShowOn(Game, HintTxt, AdsIcon);
         if (configure is null) return;
         if (buttonText is not null && LevelLoader.instance?.level == configure.maxLevel) buttonText.Content = CloseCaption;
         if (configure.life < configure.maxLife) configure.life++;

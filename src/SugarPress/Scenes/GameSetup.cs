@@ -15,6 +15,8 @@ public static class GameSetup
         Board.BoardTemplates.Register(game);
         Popups.PopupTemplates.Register(game);
         Rewards.RewardTemplates.Register(game);
+        Services.ServiceTemplates.Register(game);
+        Services.ServiceGallery.Register(game);
         DemoScene.Register(game);
         BoardScene.Register(game);
         HomeScene.Register(game);

@@ -17,5 +17,6 @@ public static class LongLivedObjects
         if (LevelLoader.instance is null) game.Create("LevelLoader").AddComponent<LevelLoader>();
         if (GameData.instance is null) game.Create("GameData").AddComponent<GameData>();
         AudioManager.Ensure(game);
+        Services.ServiceObjects.Ensure(game);
     }
 }

@@ -14,7 +14,8 @@ public sealed partial class TestGame : IDisposable
 
     private readonly bool ownsFolder;
 
-    public TestGame(int seed = 1, string? dataFolder = null, DateTime? now = null, bool register = true, string? resourcesFolder = null)
+    public TestGame(int seed = 1, string? dataFolder = null, DateTime? now = null, bool register = true, string? resourcesFolder = null,
+        IPurchaseService? purchases = null, IAdvertBridge? adverts = null, IHttpGet? http = null, IWebBrowser? browser = null)
     {
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("sugarpress-test-").FullName;
@@ -27,6 +28,10 @@ public sealed partial class TestGame : IDisposable
             Clock = Clock,
             Seed = seed,
             Audio = Audio,
+            Purchases = purchases,
+            Adverts = adverts,
+            Http = http,
+            Browser = browser,
         });
         Game.Resize(720, 1280);
         if (register) GameSetup.Register(Game);

@@ -14,7 +14,7 @@ namespace SugarPress.Tests.Services;
 /// </summary>
 internal sealed class RewardBoxes : IDisposable
 {
-    public const string ShopPopup = "ShopPopup(Clone)";
+    public const string ShopPopup = "ShopPopupPlay(Clone)";
 
     private readonly string folder = Directory.CreateTempSubdirectory("sugarpress-rewards-").FullName;
     private TestGame? nextRun;

@@ -5,6 +5,8 @@ public sealed class DesktopAdvertBridge : IAdvertBridge
 {
     public IAdvertCallbacks? Callbacks { get; set; }
 
+    public bool HasRealRewardedVideos => false;
+
     public void showInterstitial() { }
 
     public void showBanner() { }

@@ -11,10 +11,16 @@ public sealed class DesktopTestStore : IPurchaseService
     public const string NoStore = "no store on this machine";
     public const string Declined = "declined";
 
+    private readonly HashSet<string> unfinished = new(StringComparer.Ordinal);
+    private int transactions;
+
     /// <summary>Asks about a product id; the prompt answers once, true to buy.</summary>
     public Action<string, Action<bool>>? Confirm { get; set; }
 
-    public void Buy(string productId, Action succeeded, Action<string> failed)
+    /// <summary>Transactions confirmed but not yet finished by the game.</summary>
+    public IReadOnlyCollection<string> Unfinished => unfinished;
+
+    public void Buy(string productId, Action<PurchaseReceipt> succeeded, Action<string> failed)
     {
         if (Confirm is not { } confirm)
         {
@@ -26,8 +32,16 @@ public sealed class DesktopTestStore : IPurchaseService
         {
             if (answered) return;
             answered = true;
-            if (yes) succeeded();
-            else failed(Declined);
+            if (!yes)
+            {
+                failed(Declined);
+                return;
+            }
+            var receipt = new PurchaseReceipt(productId, "test-" + ++transactions);
+            unfinished.Add(receipt.TransactionId);
+            succeeded(receipt);
         });
     }
+
+    public void Finish(PurchaseReceipt receipt) => unfinished.Remove(receipt.TransactionId);
 }

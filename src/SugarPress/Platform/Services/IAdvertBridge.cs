@@ -6,6 +6,9 @@ public interface IAdvertBridge
     /// <summary>Receives the outcome of rewarded videos.</summary>
     IAdvertCallbacks? Callbacks { get; set; }
 
+    /// <summary>False where a rewarded video only pretends to play, so nothing should be paid for one.</summary>
+    bool HasRealRewardedVideos { get; }
+
     void showInterstitial();
 
     void showBanner();

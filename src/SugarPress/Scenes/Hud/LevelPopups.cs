@@ -23,7 +23,7 @@ internal static class LevelPopups
     public const string ExcellentPopup = "ExcellentPopup";
     public const string GreatPopup = "GreatPopup";
     // Opened by the lose popup when the coins are too few.
-    public const string ShopPopup = "ShopPopup";
+    public const string ShopPopup = Services.ServicePopups.ShopPopupPlay;
 
     public static void Attach(Game game, SugarPress.Board.Board board)
     {

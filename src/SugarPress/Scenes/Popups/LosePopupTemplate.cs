@@ -45,6 +45,9 @@ internal static class LosePopupTemplate
         var home = PopupFrame.Button(game, root, "HomeButton", HomeCaption, "blue", PopupFrame.Bottom, new Vector2(122f, 118f), new Vector2(228f, 104f));
         home.OnClick += lose.ExitButtonClick;
 
+        lose.HintTxt = Services.AdvertMarks.Hint(root, new Vector2(0f, -610f));
+        lose.AdsIcon = Services.AdvertMarks.Icon(game, keep.SceneObject);
+        lose.AdsIcon2 = Services.AdvertMarks.Icon(game, skip.SceneObject);
         lose.shopPopup = new SceneObject(LevelPopups.ShopPopup + " Opener").AddComponent<PopupOpener>();
         lose.shopPopup.popupPrefab = game.Resources.LoadTemplate(LevelPopups.Folder + LevelPopups.ShopPopup);
         lose.shopPopup.SceneObject.SetParent(root);

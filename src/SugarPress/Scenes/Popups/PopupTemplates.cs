@@ -12,7 +12,6 @@ public static class PopupTemplates
         templates.Register(Path(LevelPopups.TargetPopup), () => TargetPopupTemplate.Build(game));
         templates.Register(Path(LevelPopups.WinPopup), () => WinPopupTemplate.Build(game));
         templates.Register(Path(LevelPopups.LosePopup), () => LosePopupTemplate.Build(game));
-        templates.Register(Path(LevelPopups.ShopPopup), () => ShopPopupTemplate.Build(game));
         BannerPopupTemplates.Register(game, Path);
     }
 

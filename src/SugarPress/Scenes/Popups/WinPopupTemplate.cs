@@ -37,6 +37,8 @@ internal static class WinPopupTemplate
         var boxes = UiKit.Element(root, RewardBoxArea, PopupFrame.Top, new Vector2(0f, -725f), RewardBoxesSize).SceneObject;
         win.boxReward = RewardBoxesLayout.Build(game, boxes);
         Buttons(game, root, win);
+        win.HintTxt = Services.AdvertMarks.Hint(root, new Vector2(0f, -500f));
+        win.AdsIcon = Services.AdvertMarks.Icon(game, win.NextBtn!.SceneObject);
         return root;
     }
 

@@ -9,7 +9,7 @@ public sealed class StoreAndAdvertTests : IDisposable
     private readonly List<string> outcomes = [];
 
     private void Buy(string product) =>
-        game.Game.Purchases.Buy(product, () => outcomes.Add("success " + product), reason => outcomes.Add("failure " + reason));
+        game.Game.Purchases.Buy(product, receipt => outcomes.Add("success " + receipt.ProductId), reason => outcomes.Add("failure " + reason));
 
     [Fact]
     public void Without_a_confirmation_prompt_the_test_store_grants_nothing()
