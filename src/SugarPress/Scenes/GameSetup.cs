@@ -6,7 +6,7 @@ namespace SugarPress.Scenes;
 public static class GameSetup
 {
     /// <summary>The scene a host opens when none is asked for.</summary>
-    public const string FirstScene = HomeScene.Name;
+    public const string FirstScene = BootScene.Name;
 
     public static void Register(Game game)
     {
@@ -17,6 +17,10 @@ public static class GameSetup
         Rewards.RewardTemplates.Register(game);
         DemoScene.Register(game);
         BoardScene.Register(game);
+        Home.HomePopups.Register(game);
         HomeScene.Register(game);
+        BootScene.Register(game);
+        TitleScene.Register(game);
+        LevelMapScene.Register(game);
     }
 }

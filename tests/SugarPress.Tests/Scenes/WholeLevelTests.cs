@@ -42,6 +42,21 @@ public sealed class WholeLevelTests : IDisposable
         return game;
     }
 
+    /// <summary>Home's play opens the level popup; its play spends a life and fades to the board.</summary>
+    private static void PlayFromHome(TestGame game)
+    {
+        game.Click("PlayButton");
+        PlayInPopup(game);
+    }
+
+    private static void PlayInPopup(TestGame game)
+    {
+        game.RunUntil(() => game.Find(LevelPopup) is not null, 2f, "the level popup").Run(0.5f);
+        game.Click(LevelPopup + "/PlayButton");
+    }
+
+    private const string LevelPopup = "LevelPopup(Clone)";
+
     private static SugarPress.Board.Board Board(TestGame game) => SugarPress.Board.Board.Find(game.Game)!;
 
     /// <summary>Plays legal swaps through the pointer until the board opens its end-of-level popup.</summary>
@@ -66,7 +81,7 @@ public sealed class WholeLevelTests : IDisposable
     {
         resources.Write(1, Level(moves: 12, blue: 6)).Write(2, Level(moves: 12, blue: 6));
         using var game = Start();
-        game.Click("PlayButton");
+        PlayFromHome(game);
 
         PlayOut(game, WinPopup);
         var board = Board(game);
@@ -80,7 +95,12 @@ public sealed class WholeLevelTests : IDisposable
         game.Run(0.6f);
         Assert.True(win.NextBtn.Interactable);
         Press(game, win.NextBtn.SceneObject);
-        game.RunUntil(() => LevelLoader.instance!.level == 2 && SugarPress.Board.Board.Find(game.Game) is not null, 10f, "level 2 to open by itself");
+        game.RunUntil(() => game.Find(LevelPopup) is not null, 5f, "the popup of level 2 to open by itself");
+        Assert.Equal(2, LevelLoader.instance!.level);
+        Assert.Equal(5, Configure.instance!.life); // spent at play, returned by the win
+        PlayInPopup(game);
+        game.RunUntil(() => SugarPress.Board.Board.Find(game.Game) is not null, 3f, "level 2 on the board");
+        Assert.Equal(4, Configure.instance.life);
 
         var configure = Configure.instance!;
         int[] bonus = [0, configure.bonus1Star, configure.bonus2Star, configure.bonus3Star];
@@ -100,7 +120,7 @@ public sealed class WholeLevelTests : IDisposable
         resources.Write(1, Level(moves: 2, blue: 200));
         using var game = Start();
         GameData.instance!.SavePlayerCoin(150);
-        game.Click("PlayButton");
+        PlayFromHome(game);
 
         PlayOut(game, LosePopup);
         game.Run(0.5f);

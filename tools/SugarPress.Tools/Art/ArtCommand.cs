@@ -21,6 +21,7 @@ internal static class ArtCommand
         Scenery.Draw(sprites);
         Rewards.Draw(sprites);
         Popups.Draw(sprites);
+        Home.Draw(sprites);
         Console.WriteLine($"art: wrote {sprites.Count} sprites to {outDir}");
         return 0;
     }
