@@ -105,8 +105,7 @@ public sealed class Life : Component
             settings.SetInt(Configure.stringLife, configure.life);
             settings.Save();
         }
-        // Read once a run: later scenes find the values already in the configuration, newer than the file.
-        if (configure.exitDateTime.Length == 0) ReadStored(configure);
+        LoadOnce(Game, configure);
         oneLifeRecoveryTime = configure.lifeRecoveryHour * 3600f + configure.lifeRecoveryMinute * 60f + configure.lifeRecoverySecond;
         ShowLife(configure);
     }
@@ -134,9 +133,20 @@ public sealed class Life : Component
         runTimer = false;
     }
 
-    private void ReadStored(Configure configure)
+    /// <summary>
+    /// Reads the stored lives into the configuration once a run, whichever scene comes first: later scenes find them
+    /// there, newer than the file, and a save at quit never writes lives that were never read.
+    /// </summary>
+    public static void LoadOnce(Game game, Configure configure)
     {
-        var settings = Game.Settings;
+        if (configure.exitDateTime.Length == 0) ReadStored(game, configure);
+    }
+
+    private void ReadStored(Configure configure) => ReadStored(Game, configure);
+
+    private static void ReadStored(Game game, Configure configure)
+    {
+        var settings = game.Settings;
         configure.exitDateTime = settings.GetString(Configure.exit_date_time, ZeroDateTime);
         if (configure.exitDateTime.Length == 0) configure.exitDateTime = ZeroDateTime;
         configure.timer = settings.GetFloat(Configure.stringTimer, 0f);

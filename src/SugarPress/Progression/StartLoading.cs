@@ -15,7 +15,7 @@ public sealed class StartLoading : Component
     public float process;
     public int ok = -1;
 
-    /// <summary>The version the boot screen shows; the host sets it from its assembly.</summary>
+    /// <summary>The version the boot screen shows; the scene sets it from the game's assembly.</summary>
     public string version = "1.0";
 
     protected override void Start()

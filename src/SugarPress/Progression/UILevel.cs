@@ -95,13 +95,15 @@ public sealed class UILevel : Component
         star3?.SceneObject.SetActive(false);
     }
 
+    // Placed by layout, not by position: the map is not laid out yet when the buttons start. Its first child bobs.
     private void PlacePerson()
     {
         if (Game.World.Find(PersonName) is not { } person || SceneObject.Parent is not { } parent) return;
         person.SetParent(parent);
         person.SetAsLastSibling();
-        var at = SceneObject.Transform.LocalPosition + new Vector3(0f, PersonLift, 0f);
-        person.Transform.LocalPosition = at;
-        person.Transform.MoveLocalTo(at + new Vector3(0f, PersonBob, 0f), 1f).SetLoops(-1, LoopType.Yoyo);
+        if (person.GetComponent<RectTransform>() is { } rect && GetComponent<RectTransform>() is { } own)
+            rect.AnchoredPosition = own.AnchoredPosition + new Vector2(0f, PersonLift);
+        if (person.Children.Count > 0)
+            person.Children[0].Transform.MoveLocalTo(new Vector3(0f, PersonBob, 0f), 1f).SetLoops(-1, LoopType.Yoyo);
     }
 }

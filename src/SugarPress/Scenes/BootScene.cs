@@ -11,13 +11,15 @@ public static class BootScene
     public const string Name = "Boot";
     public const string Waiting = "游戏加载中";
 
-    /// <summary>The host's argument with the version to show.</summary>
-    public const string VersionArgument = "version";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     public static void Register(Game game) => game.Scenes.Register(Name, Build);
+
+    /// <summary>The game's version as major.minor (the build numbers mean nothing to a player).</summary>
+    public static string Version() =>
+        typeof(BootScene).Assembly.GetName().Version is { } v ? NumberText.Of(v.Major) + "." + NumberText.Of(v.Minor) : "1.0";
 
     private static void Build(Game game)
     {
@@ -38,7 +40,7 @@ public static class BootScene
         var loader = game.Create("StartLoading");
         var loading = loader.AddComponent<StartLoading>();
         (loading.LoadingText, loading.verText) = (percent, version);
-        if (game.Options.Arguments.TryGetValue(VersionArgument, out var given)) loading.version = given;
+        loading.version = Version();
         // The text is set before the component wakes: its four states grow from the text as it stands.
         var animation = new SceneObject("LoadingTextAnimation");
         animation.SetActive(false);

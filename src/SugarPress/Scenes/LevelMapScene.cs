@@ -83,9 +83,12 @@ public static class LevelMapScene
 
         var sprites = new LevelSprites(game);
         for (var level = 1; level <= count; level++) Button(levels, map, sprites, level);
-        var person = UiKit.Picture(levels, UILevel.PersonName, game.Resources.LoadSprite("UI/heart"), Bottom, Vector2.Zero, new Vector2(64f, 64f));
-        person.PreserveAspect = true;
-        person.RaycastTarget = false;
+        var person = UiKit.Element(levels, UILevel.PersonName, Bottom, Vector2.Zero, new Vector2(64f, 64f)).SceneObject;
+        // The help's pointing hand, turned to point down at the level to play.
+        var marker = UiKit.Picture(person, "Marker", game.Resources.LoadSprite("UI/hand"), Centre, Vector2.Zero, new Vector2(64f, 80f));
+        marker.PreserveAspect = true;
+        marker.Transform.LocalRotation = 180f;
+        marker.RaycastTarget = false;
     }
 
     private static void Button(SceneObject levels, MapScene map, LevelSprites sprites, int level)
