@@ -71,6 +71,8 @@ public static class LevelMapScene
     private static void Levels(Game game, SceneObject canvas, MapScene map, int count)
     {
         var view = UiKit.Fill(canvas, "MapView").SceneObject;
+        // A clear picture, so a drag between the buttons takes hold of the map too.
+        view.AddComponent<Image>().Sprite = Sprite.Solid(Color.Clear);
         var scroll = view.AddComponent<ScrollView>();
         var content = UiKit.Element(view, "ScrollContent", Bottom, Vector2.Zero, new Vector2(720f, BottomMargin + (count - 1) * Spacing + TopMargin));
         content.Pivot = Bottom;
