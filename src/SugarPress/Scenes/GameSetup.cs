@@ -8,6 +8,10 @@ public static class GameSetup
     /// <summary>The scene a host opens when none is asked for.</summary>
     public const string FirstScene = BootScene.Name;
 
+    /// <summary>The scenes a host may open first, in the order a player meets them.</summary>
+    public static readonly IReadOnlyList<string> SceneNames =
+        [BootScene.Name, TitleScene.Name, HomeScene.Name, LevelMapScene.Name, BoardScene.Name, DemoScene.Name];
+
     public static void Register(Game game)
     {
         game.SortingLayers.Clear();

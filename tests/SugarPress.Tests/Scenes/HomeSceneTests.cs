@@ -35,6 +35,7 @@ public class HomeSceneTests
         Assert.Equal(BootScene.Name, GameSetup.FirstScene);
         using var game = new TestGame();
         Assert.True(game.Game.Scenes.Has(DemoScene.Name));
+        Assert.Equal(game.Game.Scenes.Names.Order(StringComparer.Ordinal), GameSetup.SceneNames.Order(StringComparer.Ordinal));
     }
 
     [Fact]
