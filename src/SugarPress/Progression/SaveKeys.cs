@@ -49,6 +49,7 @@ public static class SaveKeys
         new(Keysave.KeyRate, Bool, false, true),
         new(Keysave.KeyRateStep, Int, false, 0),
         new(KeyGetReward, BoolList, false, null),
+        // Only the star total the map has paid coins for; coin totals live in the game data, never here.
         new(Keysave.KeyGold, Int, false, null),
         new(Keysave.KeyLevelUnlock, Int, true, 1),
         new(Keysave.KeyPets, Int, true, 0),

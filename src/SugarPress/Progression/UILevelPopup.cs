@@ -79,7 +79,8 @@ public sealed class UILevelPopup : Component
         SetChosen(configure, booster, chosen);
         var (number, _, tick, _, _, _) = Slot(booster);
         tick?.SceneObject.SetActive(chosen);
-        number?.SceneObject.SetActive(!chosen);
+        // The count sits on its badge; the tick takes the badge's place.
+        (number?.SceneObject.Parent ?? number?.SceneObject)?.SetActive(!chosen);
     }
 
     protected override void Start()

@@ -76,6 +76,7 @@ internal static class LevelPopupTemplate
         var icon = UiKit.Picture(slot, "Icon", game.Resources.LoadSprite(BoosterPictures[b - 1]), PopupFrame.Centre, new Vector2(0f, 6f), new Vector2(110f, 110f));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
+        if (b == 1) UiKit.Label(icon.SceneObject, "Moves", "+5", PopupFrame.Centre, new Vector2(0f, 2f), new Vector2(100f, 70f), 46f, Color.White, 3f);
         var badge = UiKit.Picture(slot, "Count", Sprite.Solid(PopupFrame.Berry), new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(56f, 44f));
         badge.RaycastTarget = false;
         var number = UiKit.Label(badge.SceneObject, "Number", "0", PopupFrame.Centre, new Vector2(0f, 2f), new Vector2(56f, 44f), 32f, Color.White, 2f);
@@ -83,9 +84,9 @@ internal static class LevelPopupTemplate
         add.RaycastTarget = false;
         var tick = UiKit.Picture(slot, "Tick", game.Resources.LoadSprite("UI/tick"), new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(64f, 64f));
         tick.RaycastTarget = false;
-        var locked = UiKit.Picture(slot, "Locked", game.Resources.LoadSprite("UI/lock"), PopupFrame.Centre, new Vector2(0f, 22f), new Vector2(64f, 64f));
+        var locked = UiKit.Picture(slot, "Locked", game.Resources.LoadSprite("UI/lock"), PopupFrame.Centre, new Vector2(0f, 32f), new Vector2(56f, 56f));
         locked.RaycastTarget = false;
-        var lockedText = UiKit.Label(locked.SceneObject, "LockedText", UILevelPopup.LockedCaption, PopupFrame.Centre, new Vector2(0f, -62f), new Vector2(150f, 64f), 24f);
+        var lockedText = UiKit.Label(locked.SceneObject, "LockedText", UILevelPopup.LockedCaption, PopupFrame.Centre, new Vector2(0f, -58f), new Vector2(150f, 60f), 23f);
         switch (b)
         {
             case 1: (popup.booster1, popup.number1, popup.add1, popup.tick1, popup.locked1, popup.lockedText1) = (icon, number, add, tick, locked.SceneObject, lockedText); break;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SugarPress.Board;
 using SugarPress.Platform;
 using SugarPress.Progression;
 using SugarPress.Scenes.Popups;
@@ -10,7 +11,8 @@ internal static class LifePopupTemplate
 {
     public const string Title = "体力";
     public const string RefillCaption = "补满";
-    public const string Hint = "每20分钟恢复1点体力";
+    public const string HintStart = "每";
+    public const string HintEnd = "分钟恢复1点体力";
 
     private static readonly Vector2 Size = new(600f, 560f);
 
@@ -22,7 +24,8 @@ internal static class LifePopupTemplate
         var heart = UiKit.Picture(root, "Heart", game.Resources.LoadSprite("UI/heart"), PopupFrame.Top, new Vector2(-150f, -170f), new Vector2(96f, 96f));
         heart.PreserveAspect = true;
         popup.lifeRemain = UiKit.Label(root, "LifeRemain", LifePopup.Caption, PopupFrame.Top, new Vector2(40f, -170f), new Vector2(340f, 70f), 46f);
-        UiKit.Label(root, "Hint", Hint, PopupFrame.Top, new Vector2(0f, -250f), new Vector2(520f, 50f), 30f);
+        var minutes = Configure.instance is { } c ? c.lifeRecoveryHour * 60 + c.lifeRecoveryMinute : 20;
+        UiKit.Label(root, "Hint", HintStart + NumberText.Of(minutes) + HintEnd, PopupFrame.Top, new Vector2(0f, -250f), new Vector2(520f, 50f), 30f);
         var refill = PopupFrame.Button(game, root, "RecoveryButton", RefillCaption, "green", PopupFrame.Bottom, new Vector2(0f, 150f), new Vector2(380f, 116f), 44f);
         var obj = refill.SceneObject;
         obj.FindChild("Text")!.GetRequiredComponent<RectTransform>().AnchoredPosition = new Vector2(-70f, 4f);
