@@ -11,6 +11,8 @@ public sealed class BackKey : Component
 {
     public const string CloseButtonName = "CloseButton";
 
+    public const string HelpObject = "Help";
+
     /// <summary>The scene's back action when no popup is open.</summary>
     public Action? onBack;
 
@@ -22,7 +24,9 @@ public sealed class BackKey : Component
         if (!Game.Input.BackPressed || Transition.IsUnderWay(Game)) return;
         if (TopPopup() is { } popup)
         {
-            if (!popup.Closing) CloseButton(popup)?.Click();
+            if (popup.Closing || CloseButton(popup)?.Click() != true) return;
+            // A help panel pointing into the popup goes with it.
+            if (Game.World.Find(HelpObject) is { Children.Count: > 0 } help) help.Children[0].SetActive(false);
             return;
         }
         onBack?.Invoke();

@@ -19,6 +19,8 @@ public static class LevelEntry
     public static bool Open(Game game, int level, PopupOpener? levelPopup)
     {
         if (LevelLoader.instance is not { } loader) return false;
+        // One level popup at a time: a press while it opens, or the automatic one, adds no second.
+        if (HomeControler.IsOpen(game, HomeControler.LevelPopupName)) return true;
         // The loader reports a missing file as an error of the game; here it is the player's news.
         if (level < 1 || game.Resources.LoadText(LevelsFolder + NumberText.Of(level)) is null)
         {

@@ -19,13 +19,16 @@ public sealed class LifePopup : Component
         if (Configure.instance is not { } configure || GameData.instance is not { } data) return;
         if (data.GetPlayerCoin() < cost)
         {
-            HomeControler.Find(Game)?.CoinButtonClick();
+            if (HomeControler.Find(Game) is { } home) home.CoinButtonClick();
+            else MapScene.Find(Game)?.CoinButtonClick();
             return;
         }
         data.SavePlayerCoin(data.GetPlayerCoin() - cost);
         AudioManager.instance?.CoinPayAudio();
         HomeControler.Find(Game)?.UpdateCoinAmountLabel();
-        Game.World.Find(Life.ObjectName)?.GetComponent<Life>()?.AddLife(configure.maxLife);
+        MapScene.Find(Game)?.UpdateCoinAmountLabel();
+        if (Game.World.Find(Life.ObjectName)?.GetComponent<Life>() is { } life) life.AddLife(configure.maxLife);
+        else configure.life = configure.maxLife;
         ShowFull(configure);
     }
 

@@ -12,6 +12,8 @@ namespace SugarPress.Progression;
 /// </summary>
 public sealed class MapScene : Component
 {
+    public const string ObjectName = "MapScene";
+
     /// <summary>Coins for each star not yet paid for.</summary>
     public const int CoinsPerStar = 2;
 
@@ -62,6 +64,8 @@ public sealed class MapScene : Component
     public void LuckySpinButtonClick() => OpenUnless(luckySpinPopup, HomeControler.LuckySpinPopup);
 
     public void PackageButtonClick() => OpenUnless(packagePopup, HomeControler.PackagePopup);
+
+    public static MapScene? Find(Game game) => game.World.Find(ObjectName)?.GetComponent<MapScene>();
 
     public void InviteFriendClick() { }
 

@@ -56,7 +56,8 @@ public sealed class UILevelPopup : Component
         ButtonClickAudio();
         if (configure.life < 1)
         {
-            HomeControler.Find(Game)?.LifeButtonClick();
+            if (HomeControler.Find(Game) is { } home) home.LifeButtonClick();
+            else MapScene.Find(Game)?.LifeButtonClick();
             return;
         }
         played = true;

@@ -15,7 +15,7 @@ namespace SugarPress.Scenes;
 public static class LevelMapScene
 {
     public const string Name = "Map";
-    public const string ControllerObject = "MapScene";
+    public const string ControllerObject = MapScene.ObjectName;
     public const string HomeCaption = "主页";
     public const string FoundCaption = "当前关卡";
 

@@ -51,6 +51,21 @@ public class MapSceneTests
         Assert.Equal(2, LevelLoader.instance!.level);
     }
 
+    [Fact]
+    public void Without_lives_the_map_s_level_popup_opens_the_life_popup_and_the_refill_there_takes_the_coins()
+    {
+        using var game = Map(opened: 3);
+        Configure.instance!.life = 0;
+        GameData.instance!.SavePlayerCoin(500);
+        game.Click("Level2").Run(0.5f);
+        game.Click(LevelPopup + "/PlayButton").Run(0.5f);
+        Assert.False(Transition.IsUnderWay(game.Game));
+
+        game.Click("LifePopup(Clone)/RecoveryButton");
+        Assert.Equal(5, Configure.instance.life);
+        Assert.Equal((500 - 5 * Configure.instance.recoveryCostPerLife).ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf("CoinText"));
+    }
+
     [Theory]
     [InlineData(null, 8)] // never paid: every star
     [InlineData(1, 6)] // three more stars since the last visit
