@@ -26,10 +26,12 @@ public static class BootScene
         // The first-run set-up comes first: every later scene reads the keys it writes.
         if (StartControl._instance is null) game.Create("StartControl").AddComponent<StartControl>();
         LongLivedObjects.Ensure(game);
-        HomeScene.Backdrop(game, "MapScene/Loading Image");
+        HomeScene.Backdrop(game, "Backgrounds/board");
         var canvas = UiKit.CreateCanvas(game);
         var logo = UiKit.Picture(canvas, "Logo", game.Resources.LoadSprite("UI/logo"), Centre, new Vector2(0f, 260f), new Vector2(440f, 330f));
         logo.PreserveAspect = true;
+        var name = UiKit.Label(logo.SceneObject, "GameName", HomeScene.GameName, Centre, new Vector2(0f, -80f), new Vector2(360f, 64f), 44f, Color.White, 4f);
+        name.OutlineColor = PopupFrame.Berry;
         var plate = UiKit.Picture(canvas, "LoadingPlate", Sprite.Solid(Popup.DefaultBackground), Bottom, new Vector2(0f, 230f), new Vector2(480f, 150f));
         var waiting = UiKit.Label(plate.SceneObject, "WaitingText", Waiting, Centre, new Vector2(0f, 32f), new Vector2(440f, 56f), 38f, Color.White);
         waiting.Alignment = TextAnchor.MiddleLeft;

@@ -21,7 +21,7 @@ public static class TitleScene
     private static void Build(Game game)
     {
         LongLivedObjects.Ensure(game);
-        HomeScene.Backdrop(game, "MapScene/Loading Image");
+        HomeScene.Backdrop(game, "Backgrounds/board");
         BackgroundMusic.Create(game, SoundClips.HomeMusic);
         var canvas = UiKit.CreateCanvas(game);
         var holder = game.Create("SplashTitle");
@@ -32,10 +32,10 @@ public static class TitleScene
         var touch = UiKit.Fill(canvas, "TouchStart").SceneObject;
         touch.AddComponent<Image>().Sprite = Sprite.Solid(Color.Clear);
         touch.AddComponent<Button>().OnClick += splash.TouchStartClick;
-        var logo = UiKit.Picture(canvas, "Logo", game.Resources.LoadSprite("UI/logo"), Centre, new Vector2(0f, 260f), new Vector2(520f, 390f));
+        var logo = UiKit.Picture(canvas, "Logo", game.Resources.LoadSprite("UI/logo"), Centre, new Vector2(0f, 160f), new Vector2(600f, 450f));
         logo.PreserveAspect = true;
         logo.RaycastTarget = false;
-        var name = UiKit.Label(logo.SceneObject, "GameName", HomeScene.GameName, Centre, new Vector2(0f, -96f), new Vector2(420f, 72f), 52f, Color.White, 4f);
+        var name = UiKit.Label(logo.SceneObject, "GameName", HomeScene.GameName, Centre, new Vector2(0f, -110f), new Vector2(460f, 80f), 58f, Color.White, 4f);
         name.OutlineColor = PopupFrame.Berry;
         var plate = UiKit.Picture(canvas, "TouchPlate", Sprite.Solid(Popup.DefaultBackground), Bottom, new Vector2(0f, 240f), new Vector2(460f, 96f));
         plate.RaycastTarget = false;
