@@ -125,6 +125,15 @@ public sealed class Life : Component
         configure.timer = 0f;
     }
 
+    /// <summary>
+    /// The timer has run up to now: the next bar (the map's, or home's again after a level) counts only the time
+    /// from here, not again from the last exit time.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (Configure.instance is { } configure && runTimer) configure.exitDateTime = Now();
+    }
+
     /// <summary>Back from the background: the stored values, then the time away on the next frame.</summary>
     protected override void OnApplicationPause(bool paused)
     {

@@ -9,7 +9,7 @@ public class HomeSceneTests
 {
     private const string LevelPopup = "LevelPopup(Clone)";
 
-    internal static TestGame Home(int counter = 4, int screen = 4, int coins = 0, int autoPopup = 0, int? lives = null, string? resources = null)
+    internal static TestGame Home(int counter = 4, int screen = 4, int coins = 0, int autoPopup = 0, string? resources = null)
     {
         var game = new TestGame(resourcesFolder: resources);
         LongLivedObjects.Ensure(game.Game);
@@ -18,11 +18,6 @@ public class HomeSceneTests
         game.Game.Save.SetInt(Keysave.KeyScreenPlay, screen);
         GameData.instance!.SavePlayerCoin(coins);
         Configure.instance!.autoPopup = autoPopup;
-        if (lives is { } l)
-        {
-            game.Game.Settings.SetInt(Configure.stringLife, l);
-            game.Game.Settings.Save();
-        }
         return game.LoadScene(HomeScene.Name).Step();
     }
 

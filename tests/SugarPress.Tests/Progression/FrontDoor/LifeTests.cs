@@ -70,6 +70,17 @@ public sealed class LifeTests : IDisposable
         Assert.Equal(0f, Configure.timer);
     }
 
+    [Fact]
+    public void Time_run_on_one_screen_is_not_counted_again_on_the_next()
+    {
+        HomeAfter(3, 1000f, 0.0).Run(100f);
+        game.LoadScene(LevelMapScene.Name).Step(2);
+        Assert.InRange(Configure.timer, 898f, 901f);
+        game.Run(50f).LoadScene(HomeScene.Name).Step(2);
+        Assert.InRange(Configure.timer, 848f, 851f);
+        Assert.Equal(3, Configure.life);
+    }
+
     [Theory]
     [InlineData(0, 754.9f, "12:34")]
     [InlineData(1, 3754.9f, "01:02:34")]
