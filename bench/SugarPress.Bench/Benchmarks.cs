@@ -15,7 +15,39 @@ internal static class Benchmarks
         new("board scene start (build level 1)", "start", () => BoardStart(1), iterations: 40, warmUp: 5),
         new("level 19 (9 × 9), one swap to rest, drawn", "turn", () => Turn(19, drawing: true), iterations: 400, warmUp: 40),
         new("level 19 (9 × 9), one swap to rest, simulated", "turn", () => Turn(19, drawing: false), iterations: 400, warmUp: 40),
+        new("home scene at rest", "frame", () => SceneFrame(HomeScene.Name)),
+        new("level map, 500 buttons, at rest", "frame", () => MapFrame(scrolling: false)),
+        new("level map, 500 buttons, scrolling by wheel", "frame", () => MapFrame(scrolling: true)),
+        new("start: new game to the title's first frame", "start", TitleStart, iterations: 40, warmUp: 5),
     ];
+
+    /// <summary>The map with 500 levels, 250 of them played; scrolling turns the wheel a notch every frame, to and fro.</summary>
+    private static Action MapFrame(bool scrolling)
+    {
+        var game = NewGame();
+        LongLivedObjects.Ensure(game);
+        Configure.instance!.maxLevel = 500;
+        var data = SugarPress.Progression.GameData.instance!;
+        for (var l = 1; l < 250; l++) data.SaveLevelStatistics(l, 100, 1 + l % 3);
+        data.SaveOpendedLevel(250);
+        game.Scenes.Load(LevelMapScene.Name);
+        for (var i = 0; i < 120; i++) game.Frame(Frame);
+        var frame = 0;
+        return () =>
+        {
+            if (scrolling) game.Input.Wheel(frame++ / 60 % 2 == 0 ? 1f : -1f);
+            game.Frame(Frame);
+        };
+    }
+
+    /// <summary>What the game does before the title can be drawn: a new game, its scenes and the title built and laid out.</summary>
+    private static Action TitleStart() => () =>
+    {
+        var game = NewGame();
+        game.Scenes.Load(TitleScene.Name);
+        game.Frame(Frame);
+        game.Frame(Frame);
+    };
 
     private const float Frame = 1f / 60f;
 

@@ -9,6 +9,9 @@ internal sealed class DebugOverlay
 {
     private const int RefreshFrames = 15;
 
+    // A dark band behind the line, so it reads over the bright board.
+    private static readonly Texture Backing = Texture.FromColor(new Color(0.08f, 0.04f, 0.1f, 0.72f));
+
     private readonly DrawList list = new();
     private string line = "";
 
@@ -24,6 +27,16 @@ internal sealed class DebugOverlay
             line = string.Create(CultureInfo.InvariantCulture,
                 $"{stats.RecentFps:0} FPS · 帧时 {stats.RecentWorkMs:0.0} ms · 绘制 {commands} · 场景 {scene}");
         var size = MathF.Max(12f, view.Height / 40f);
+        var lines = MathF.Ceiling(line.Length * size * 0.62f / MathF.Max(1f, view.Width - size));
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Sprite,
+            Texture = Backing,
+            Source = new RectF(0f, 0f, 1f, 1f),
+            Position = Vector2.Zero,
+            Size = new Vector2(view.Width, size * (MathF.Min(3f, lines) * 1.3f + 1f)),
+            Tint = Color.White,
+        });
         list.Add(new DrawCommand
         {
             Kind = DrawKind.Text,

@@ -21,6 +21,12 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
 
     private static readonly Raylib_cs.Color BarColor = new(28, 22, 32, 255);
 
+    private static readonly (KeyboardKey Key, NavigationKeys Nav)[] NavigationKeyMap =
+    [
+        (KeyboardKey.PageUp, NavigationKeys.PageUp), (KeyboardKey.PageDown, NavigationKeys.PageDown),
+        (KeyboardKey.Home, NavigationKeys.Home), (KeyboardKey.End, NavigationKeys.End),
+    ];
+
     private readonly DebugOverlay overlay = new() { Visible = options.DebugOverlay };
     private readonly FrameStats stats = new();
     private Letterbox view;
@@ -80,7 +86,9 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
 
             var interval = Raylib.GetFrameTime();
             var start = Stopwatch.GetTimestamp();
-            game.Frame(autoplay is null ? MathF.Min(interval, MaxFrameTime) : AutoPlay.FrameTime);
+            // In the background the game's time stands still, as a phone app's does; lives and the shop catch up from the clock.
+            var dt = game.Paused ? 0f : autoplay is null ? MathF.Min(interval, MaxFrameTime) : AutoPlay.FrameTime;
+            game.Frame(dt);
             audio.Update();
             var drawStart = Stopwatch.GetTimestamp();
             overlay.Update(stats, game.DrawList.Count, game.Scenes.Current, view);
@@ -119,6 +127,9 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
         if (autoplay?.Pointer(game) is { } bot) input.SetPointer(bot.Position, bot.Held);
         else input.SetPointer(new Vector2(mouse.X - view.X, mouse.Y - view.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PressBack();
+        if (Raylib.GetMouseWheelMove() is var wheel and not 0f) input.Wheel(wheel);
+        foreach (var (key, nav) in NavigationKeyMap)
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) input.PressNavigation(nav);
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.PressBackspace();
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.PressEnter();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

@@ -15,6 +15,7 @@ public static class Program
         if (options.Help)
         {
             Console.Out.WriteLine(HostOptions.Usage);
+            Console.Out.WriteLine("Scenes (for --scene): " + string.Join(", ", GameSetup.SceneNames));
             return 0;
         }
 

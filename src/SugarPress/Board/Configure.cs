@@ -99,7 +99,7 @@ public sealed partial class Configure : Component
     public int lifeRecoveryHour;
     public int lifeRecoveryMinute = 20;
     public int lifeRecoverySecond;
-    public int recoveryCostPerLife = 60;
+    public int recoveryCostPerLife = 20;
 
     // Values of the running game, never read from the settings file.
     private static readonly string[] RunTimeFields =

@@ -22,6 +22,9 @@ public sealed class Popup : Component
 
     public SceneObject? m_background;
 
+    /// <summary>Set once <see cref="Close"/> has run; the popup stays a moment for its close animation.</summary>
+    public bool Closing { get; private set; }
+
     /// <summary>Puts the dimmed layer behind the popup, on the canvas the popup was opened on.</summary>
     public void Open()
     {
@@ -41,6 +44,8 @@ public sealed class Popup : Component
 
     public void Close()
     {
+        if (Closing) return;
+        Closing = true;
         if (GetComponent<Animator>() is { CurrentState: "Open" } animator && animator.HasState("Close")) animator.Play("Close");
         if (m_background?.GetComponent<Image>() is { } image) image.FadeTo(0f, FadeOutTime);
         StartRoutine(RemoveLater());

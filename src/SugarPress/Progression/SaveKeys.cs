@@ -13,8 +13,12 @@ public static class SaveKeys
     /// <summary>The key of the achievements' claimed rewards; its name is the achievements' own.</summary>
     public const string KeyGetReward = "KeyGetReward";
 
-    private const int FruitKinds = 6;
-    private const int CustomerKinds = 20;
+    public const int FruitKinds = 6;
+    public const int CustomerKinds = 20;
+    public const int MachineKinds = 13;
+
+    /// <summary>The fruit each juice machine holds on a first run, in machine order; the shop sets each machine's.</summary>
+    public static readonly ImmutableArray<int> MachineAddFruit = [.. Enumerable.Repeat(0, MachineKinds)];
 
     public static readonly ImmutableArray<SaveKey> All =
     [
@@ -28,9 +32,9 @@ public static class SaveKeys
         new(Keysave.KeyAvariableCash, Int, true, 0),
         new(Keysave.KeyAvariableJcoin, Int, true, 0),
         new(Keysave.KeyAvariableExp, Int, true, 0),
-        new(Keysave.KeyMachineLv, IntList, false, null),
-        new(Keysave.KeyAddedFruit, IntList, false, null),
-        new(Keysave.KeyLastMachineTime, FloatList, false, null),
+        new(Keysave.KeyMachineLv, IntList, false, FirstMachineLevels()),
+        new(Keysave.KeyAddedFruit, IntList, false, MachineAddFruit),
+        new(Keysave.KeyLastMachineTime, FloatList, false, ImmutableArray.CreateRange(Enumerable.Repeat(0f, MachineKinds))),
         new(Keysave.KeyCustomerLv, IntList, false, FirstCustomers()),
         new(Keysave.KeyCustomerValue, IntList, false, FirstCustomers()),
         new(Keysave.KeyAuto, Bool, true, false),
@@ -45,6 +49,7 @@ public static class SaveKeys
         new(Keysave.KeyRate, Bool, false, true),
         new(Keysave.KeyRateStep, Int, false, 0),
         new(KeyGetReward, BoolList, false, null),
+        // Only the star total the map has paid coins for; coin totals live in the game data, never here.
         new(Keysave.KeyGold, Int, false, null),
         new(Keysave.KeyLevelUnlock, Int, true, 1),
         new(Keysave.KeyPets, Int, true, 0),
@@ -92,6 +97,10 @@ public static class SaveKeys
         if (key.FirstRun) throw new ArgumentException($"\"{name}\" is written by the first-run set-up", nameof(name));
         return key.FirstValue ?? throw new ArgumentException($"the first value of \"{name}\" depends on the run", nameof(name));
     }
+
+    // The first machine comes with the shop; the others are bought.
+    private static ImmutableArray<int> FirstMachineLevels() =>
+        [1, .. Enumerable.Repeat(0, MachineKinds - 1)];
 
     private static ImmutableArray<int> FirstCustomers() =>
         [1, 1, .. Enumerable.Repeat(0, CustomerKinds - 2)];

@@ -7,7 +7,8 @@ namespace SugarPress.Progression;
 /// <summary>
 /// A fade between scenes on its own canvas above every other: the screen is covered by a colour layer and the
 /// loading picture during the first half, the scene is replaced, and the cover clears during the second half. The
-/// canvas is kept across the change and removed at the end; while it exists the fade is under way.
+/// colour layer leads in and trails out, so no scene is ever seen through the picture, only through plain colour.
+/// The canvas is kept across the change and removed at the end; while it exists the fade is under way.
 /// </summary>
 public sealed class Transition : Component
 {
@@ -22,7 +23,7 @@ public sealed class Transition : Component
     public SceneObject? m_canvas;
     public Image? m_overlay;
 
-    private readonly List<Image> cover = [];
+    private readonly List<Image> picture = [];
 
     /// <summary>True from the start of a fade until its canvas has gone.</summary>
     public static bool IsUnderWay(Game game) => game.World.Find(CanvasName) is not null;
@@ -72,14 +73,16 @@ public sealed class Transition : Component
         background.SetParent(canvas);
         background.SetAsFirstSibling();
         background.Transform.LocalScale = Vector3.One;
-        cover.Add(m_overlay);
-        Game.Instantiate(Configure.LoadingImage(), canvas)?.GetComponentsInChildren(cover);
+        Game.Instantiate(Configure.LoadingImage(), canvas)?.GetComponentsInChildren(picture);
         SetAlpha(0f);
     }
 
-    private void SetAlpha(float alpha)
+    /// <summary>0 clear, 1 covered: the colour layer takes the first half of the way, the picture the second.</summary>
+    private void SetAlpha(float cover)
     {
-        alpha = Math.Clamp(alpha, 0f, 1f);
-        foreach (var image in cover) image.Alpha = alpha;
+        cover = Math.Clamp(cover, 0f, 1f);
+        if (m_overlay is not null) m_overlay.Alpha = Math.Clamp(cover * 2f, 0f, 1f);
+        var shown = Math.Clamp(cover * 2f - 1f, 0f, 1f);
+        foreach (var image in picture) image.Alpha = shown;
     }
 }

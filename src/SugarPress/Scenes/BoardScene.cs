@@ -14,7 +14,11 @@ public static class BoardScene
     /// <summary>Half the visible height in world units: a 9-cell-wide board with its frame fits the 9:16 width with a margin.</summary>
     public const float CameraSize = 8.6f;
 
-    public static void Register(Game game) => game.Scenes.Register(Name, Build);
+    public static void Register(Game game)
+    {
+        game.Scenes.Register(Name, Build);
+        game.Templates.Register(Settings.SettingsPopupTemplate.Path, () => Settings.SettingsPopupTemplate.Build(game));
+    }
 
     private static void Build(Game game)
     {
@@ -37,6 +41,7 @@ public static class BoardScene
         Hud.HudLayout.Build(game, canvas, board);
         canvas.AddComponent<BoardLoadMessage>().Board = board;
         Services.ServiceObjects.AttachToBoard(game);
+        Settings.SettingsPopupTemplate.Attach(game, canvas, board);
     }
 
     // A host can name the level to open ("--level N"); the home screen sets it once the game has one.

@@ -6,7 +6,11 @@ namespace SugarPress.Scenes;
 public static class GameSetup
 {
     /// <summary>The scene a host opens when none is asked for.</summary>
-    public const string FirstScene = HomeScene.Name;
+    public const string FirstScene = BootScene.Name;
+
+    /// <summary>The scenes a host may open first, in the order a player meets them.</summary>
+    public static readonly IReadOnlyList<string> SceneNames =
+        [BootScene.Name, TitleScene.Name, HomeScene.Name, LevelMapScene.Name, BoardScene.Name, DemoScene.Name];
 
     public static void Register(Game game)
     {
@@ -19,6 +23,10 @@ public static class GameSetup
         Services.ServiceGallery.Register(game);
         DemoScene.Register(game);
         BoardScene.Register(game);
+        Home.HomePopups.Register(game);
         HomeScene.Register(game);
+        BootScene.Register(game);
+        TitleScene.Register(game);
+        LevelMapScene.Register(game);
     }
 }

@@ -14,6 +14,7 @@ public static class LongLivedObjects
     public static void Ensure(Game game)
     {
         if (Configure.instance is null) game.Create("Configure").AddComponent<Configure>();
+        Life.LoadOnce(game, Configure.instance!);
         if (LevelLoader.instance is null) game.Create("LevelLoader").AddComponent<LevelLoader>();
         if (GameData.instance is null) game.Create("GameData").AddComponent<GameData>();
         AudioManager.Ensure(game);

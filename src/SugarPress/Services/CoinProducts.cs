@@ -55,8 +55,7 @@ public static class CoinProducts
     /// <summary>The home scene's coin text, when the home scene is open.</summary>
     public static void RefreshHome(Game game)
     {
-        if (game.World.Find(HomeObject)?.GetComponent<HomeScreen>() is { coinText: { } text }) text.Content = NumberText.Of(Held);
+        HomeControler.Find(game)?.UpdateCoinAmountLabel();
     }
 
-    public const string HomeObject = "SplashScene";
 }

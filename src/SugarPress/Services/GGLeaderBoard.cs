@@ -44,8 +44,10 @@ public sealed class GGLeaderBoard : Component
         Game.Save.SetInt(Keysave.KeyScreenPlay, m_lv);
         Game.Save.SetInt(Keysave.KeyLevelPlay, m_lv);
         m_lvControl?.SetActive(false);
-        // The home scene starts the level the counters now name.
-        Game.World.Find(CoinProducts.HomeObject)?.GetComponent<HomeScreen>()?.PlayButtonClick();
+        // The home scene opens the popup of the level the counters now name.
+        if (HomeControler.Find(Game) is not { } home) return;
+        home.ScenePlay = m_lv;
+        home.LevelClick();
     }
 
     public void CloseClick() => m_lvControl?.SetActive(false);

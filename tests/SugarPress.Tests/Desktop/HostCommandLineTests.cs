@@ -40,6 +40,7 @@ public sealed class HostCommandLineTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("--screenshot FILE", run.Output, StringComparison.Ordinal);
         Assert.Contains("--autoplay", run.Output, StringComparison.Ordinal);
+        Assert.Contains("Boot, Splash, Home, Map, Board", run.Output, StringComparison.Ordinal);
     }
 
     public void Dispose()

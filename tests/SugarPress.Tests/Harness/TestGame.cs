@@ -31,7 +31,7 @@ public sealed partial class TestGame : IDisposable
             Purchases = purchases,
             Adverts = adverts,
             Http = http,
-            Browser = browser,
+            Browser = browser ?? Browser,
         });
         Game.Resize(720, 1280);
         if (register) GameSetup.Register(Game);
@@ -42,6 +42,9 @@ public sealed partial class TestGame : IDisposable
     public Game Game { get; }
     public ManualClock Clock { get; }
     public SilentAudio Audio { get; }
+
+    /// <summary>Pages the game asked the browser to open; no browser is ever started by a test.</summary>
+    public PageRecorder Browser { get; } = new();
     public string DataFolder { get; }
     public World World => Game.World;
     public Log Log => Game.Log;

@@ -1,15 +1,19 @@
 using SugarPress.Board;
 using SugarPress.Progression;
 using SugarPress.Scenes;
+using SugarPress.Scenes.Services;
+using SugarPress.Services;
 using SugarPress.Tests.Harness;
 
 namespace SugarPress.Tests.Scenes;
 
 public class HomeSceneTests
 {
-    private static TestGame Home(int counter = 4, int screen = 4, int coins = 0, int autoPopup = 0)
+    private const string LevelPopup = "LevelPopup(Clone)";
+
+    internal static TestGame Home(int counter = 4, int screen = 4, int coins = 0, int autoPopup = 0, string? resources = null)
     {
-        var game = new TestGame();
+        var game = new TestGame(resourcesFolder: resources);
         LongLivedObjects.Ensure(game.Game);
         game.Step();
         game.Game.Save.SetInt(Keysave.KeyLevelPlay, counter);
@@ -19,75 +23,139 @@ public class HomeSceneTests
         return game.LoadScene(HomeScene.Name).Step();
     }
 
-    private static void RunToBoard(TestGame game) =>
+    internal static void RunToBoard(TestGame game) =>
         game.RunUntil(() => game.Game.Scenes.Current == BoardScene.Name && !Transition.IsUnderWay(game.Game), 3f, "the board after the fade");
 
     [Fact]
-    public void The_game_opens_at_home_and_the_demo_scene_stays_there_to_be_loaded()
+    public void The_game_opens_on_the_boot_scene_and_the_demo_scene_stays_there_to_be_loaded()
     {
-        Assert.Equal(HomeScene.Name, GameSetup.FirstScene);
+        Assert.Equal(BootScene.Name, GameSetup.FirstScene);
         using var game = new TestGame();
         Assert.True(game.Game.Scenes.Has(DemoScene.Name));
+        var playerScenes = game.Game.Scenes.Names.Where(name => !name.StartsWith(ServiceGallery.Prefix, StringComparison.Ordinal));
+        Assert.Equal(playerScenes.Order(StringComparer.Ordinal), GameSetup.SceneNames.Order(StringComparer.Ordinal));
     }
 
     [Fact]
-    public void Home_shows_the_coins_and_the_level_counter_with_its_switches_and_no_message()
+    public void Home_shows_the_coins_the_level_counter_and_full_lives()
     {
         using var game = Home(counter: 12, coins: 345);
 
         Assert.Equal("345", game.TextOf("CoinText"));
-        Assert.Equal("关卡 12", game.TextOf("TitleText"));
+        Assert.Equal("12", game.TextOf("LevelGoPlay"));
+        Assert.Equal("5", game.TextOf("LifeText"));
+        Assert.Equal("5/5", game.TextOf("TimerText"));
         Assert.NotNull(game.Find("MusicButton"));
-        Assert.NotNull(game.Find("SoundButton"));
         Assert.Null(game.Find("MessageText"));
     }
 
     [Fact]
-    public void Play_opens_the_level_still_to_win_on_the_board()
+    public void Play_opens_the_pending_level_s_popup_and_its_play_spends_one_life_once_and_fades_to_the_board()
     {
         using var game = Home(counter: 4, screen: 3);
-        game.Click("PlayButton");
+        game.Click("PlayButton").Run(0.5f);
         Assert.Equal(3, LevelLoader.instance!.LoadedLevel);
+        Assert.Equal("关卡 3", game.TextOf(LevelPopup + "/TitleRibbon/TitleText"));
+
+        var play = game.Get<SugarPress.Platform.RectTransform>(LevelPopup + "/PlayButton").WorldRect.Center;
+        game.ClickCanvas(play).ClickCanvas(play).Run(0.2f).ClickCanvas(play);
+        Assert.Equal(4, Configure.instance!.life);
+        Assert.Equal(4, game.Game.Settings.GetInt(Configure.stringLife));
 
         RunToBoard(game);
         Assert.NotEmpty(game.Get<SugarPress.Board.Board>("Board").nodes);
+        Assert.Equal(4, Configure.instance.life);
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(101, false)]
+    public void A_level_asked_for_opens_its_popup_by_itself_only_within_the_levels(int autoPopup, bool opens)
+    {
+        using var game = Home(screen: 2, autoPopup: autoPopup);
+        game.Run(0.3f);
+        Assert.Null(game.Find(LevelPopup));
+        game.Run(0.5f);
+
+        Assert.Equal(opens, game.Find(LevelPopup) is not null);
+        if (opens) Assert.Equal(autoPopup, LevelLoader.instance!.level);
+        if (opens) Assert.Equal(0, Configure.instance!.autoPopup);
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("malformed")]
+    public void A_level_file_that_does_not_load_opens_nothing_takes_no_life_and_says_so(string fault)
+    {
+        using var resources = new FixtureResources();
+        resources.Write(1, SugarPress.Tests.Board.LevelFiles.Basic(6, 6));
+        if (fault == "malformed") File.WriteAllText(Path.Combine(resources.Root, "Levels", "2.json"), "{ \"layers\": 3 }");
+        using var game = Home(screen: 2, resources: resources.Root);
+        game.FailOnError = false;
+        LevelLoader.instance!.level = 1;
+        LevelLoader.instance.LoadLevel(false);
+
+        game.Click("PlayButton").Run(0.5f);
+
+        Assert.Null(game.Find(LevelPopup));
+        Assert.Equal(LevelEntry.BadLevel, game.TextOf("MessageText"));
+        Assert.Equal(1, LevelLoader.instance.level);
+        Assert.Equal(5, Configure.instance!.life);
+        game.Run(3f);
+        Assert.Null(game.Find("MessageText"));
+    }
+
+    [Theory]
+    [InlineData("CoinButton", "ShopPopupMap(Clone)")]
+    [InlineData("LifeBar", "LifePopup(Clone)")]
+    [InlineData("DailyRewardsButton", "DailyRewardsPopup(Clone)")]
+    [InlineData("LuckySpinButton", "LuckySpinPopup(Clone)")]
+    [InlineData("PackageButton", "PackagePopup(Clone)")]
+    [InlineData("ShopButton", "JuiceShopPopup(Clone)")]
+    public void Each_home_button_opens_its_popup_once_and_Esc_closes_it(string button, string popup)
+    {
+        using var game = Home();
+        game.Click(button).Run(0.5f);
+        Assert.NotNull(game.Find(popup));
+        game.Click(button).Run(0.1f);
+        Assert.Single(game.World.RootObjects.SelectMany(Descendants), o => o.Name == popup);
+
+        game.PressBack().Run(0.6f);
+        Assert.Null(game.Find(popup));
+        Assert.Null(game.Find(ExitName));
+    }
+
+    [Theory]
+    [InlineData("CoinButton", "ShopPopupMap(Clone)", typeof(UIShopPopupMap))]
+    [InlineData("DailyRewardsButton", "DailyRewardsPopup(Clone)", typeof(DailyRewardUI))]
+    [InlineData("LuckySpinButton", "LuckySpinPopup(Clone)", typeof(FortuneWheelManager))]
+    [InlineData("PackageButton", "PackagePopup(Clone)", typeof(PromoControl))]
+    public void The_home_buttons_open_the_real_service_popups_not_stand_ins(string button, string popup, Type service)
+    {
+        using var game = Home();
+        game.Click(button).Run(0.5f);
+        var opened = game.Get(popup);
+        Assert.Contains(Descendants(opened), o => o.Components.Any(service.IsInstanceOfType));
+    }
+
+    private const string ExitName = "ExitCanvas";
 
     [Fact]
-    public void Play_opens_the_level_asked_for_once_and_forgets_it()
+    public void Esc_on_home_asks_before_quitting_a_second_Esc_stays_and_quit_closes_the_game()
     {
-        using var game = Home(screen: 3);
-        Configure.instance!.autoPopup = 5;
-        game.Click("PlayButton");
+        using var game = Home();
+        Assert.Null(game.Find(ExitName));
+        game.PressBack();
+        Assert.NotNull(game.Find(ExitName));
+        game.PressBack();
+        Assert.Null(game.Find(ExitName));
+        Assert.False(game.Game.QuitRequested);
 
-        Assert.Equal(5, LevelLoader.instance!.level);
-        Assert.Equal(0, Configure.instance.autoPopup);
+        game.PressBack().Click(ExitName + "/Panel/QuitButton");
+        Assert.True(game.Game.QuitRequested);
     }
 
-    [Fact]
-    public void A_level_asked_for_on_arrival_starts_by_itself_once_the_fade_is_over()
-    {
-        using var game = new TestGame();
-        game.LoadScene(DemoScene.Name);
-        Configure.instance!.autoPopup = 2;
-        Transition.LoadLevel(game.Game, HomeScene.Name, 1f, SugarPress.Platform.Color.White);
-        game.RunUntil(() => game.Game.Scenes.Current == HomeScene.Name, 1f, "home");
-        Assert.Equal(2, Configure.instance.autoPopup);
-
-        RunToBoard(game);
-        Assert.Equal(2, LevelLoader.instance!.LoadedLevel);
-        Assert.Equal(0, Configure.instance.autoPopup);
-    }
-
-    [Fact]
-    public void A_level_without_a_file_is_coming_soon_rather_than_a_board()
-    {
-        using var game = Home(screen: 4242);
-        game.Click("PlayButton").Run(1.2f);
-
-        Assert.Equal(HomeScreen.ComingSoon, game.TextOf("MessageText"));
-        Assert.Equal(HomeScene.Name, game.Game.Scenes.Current);
-        Assert.False(Transition.IsUnderWay(game.Game));
-        Assert.Equal(0, game.Log.ErrorCount);
-    }
+    private static IEnumerable<SugarPress.Platform.SceneObject> Descendants(SugarPress.Platform.SceneObject o) =>
+        o.Children.SelectMany(Descendants).Prepend(o);
 }

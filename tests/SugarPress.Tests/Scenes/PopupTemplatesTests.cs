@@ -72,10 +72,10 @@ public class PopupTemplatesTests
     {
         using var game = new TestGame().LoadScene(HomeScene.Name);
         var canvas = game.Get(PopupOpener.CanvasName);
-        game.Get("LevelPanel/MessageText").SetActive(true);
+        canvas.FindChild("MessagePlate")!.SetActive(true);
         game.Step();
 
-        AssertApartInside(RectF.FromCenter(Vector2.Zero, game.Game.Ui.CanvasSize), canvas.Children);
+        AssertApartInside(RectF.FromCenter(Vector2.Zero, game.Game.Ui.CanvasSize), canvas.Children.Where(c => c.ActiveSelf));
         var panel = game.Get("LevelPanel");
         AssertApartInside(Rect(panel), panel.Children.Where(c => c.Name != "TitleRibbon"));
     }

@@ -42,6 +42,21 @@ public sealed class WholeLevelTests : IDisposable
         return game;
     }
 
+    /// <summary>Home's play opens the level popup; its play spends a life and fades to the board.</summary>
+    private static void PlayFromHome(TestGame game)
+    {
+        game.Click("PlayButton");
+        PlayInPopup(game);
+    }
+
+    private static void PlayInPopup(TestGame game)
+    {
+        game.RunUntil(() => game.Find(LevelPopup) is not null, 2f, "the level popup").Run(0.5f);
+        game.Click(LevelPopup + "/PlayButton");
+    }
+
+    private const string LevelPopup = "LevelPopup(Clone)";
+
     private static SugarPress.Board.Board Board(TestGame game) => SugarPress.Board.Board.Find(game.Game)!;
 
     /// <summary>Plays legal swaps through the pointer until the board opens its end-of-level popup.</summary>
@@ -66,7 +81,7 @@ public sealed class WholeLevelTests : IDisposable
     {
         resources.Write(1, Level(moves: 12, blue: 6)).Write(2, Level(moves: 12, blue: 6));
         using var game = Start();
-        game.Click("PlayButton");
+        PlayFromHome(game);
 
         PlayOut(game, WinPopup);
         var board = Board(game);
@@ -80,7 +95,12 @@ public sealed class WholeLevelTests : IDisposable
         game.Run(0.6f);
         Assert.True(win.NextBtn.Interactable);
         Press(game, win.NextBtn.SceneObject);
-        game.RunUntil(() => LevelLoader.instance!.level == 2 && SugarPress.Board.Board.Find(game.Game) is not null, 10f, "level 2 to open by itself");
+        game.RunUntil(() => game.Find(LevelPopup) is not null, 5f, "the popup of level 2 to open by itself");
+        Assert.Equal(2, LevelLoader.instance!.level);
+        Assert.Equal(5, Configure.instance!.life); // spent at play, returned by the win
+        PlayInPopup(game);
+        game.RunUntil(() => SugarPress.Board.Board.Find(game.Game) is not null, 3f, "level 2 on the board");
+        Assert.Equal(4, Configure.instance.life);
 
         var configure = Configure.instance!;
         int[] bonus = [0, configure.bonus1Star, configure.bonus2Star, configure.bonus3Star];
@@ -100,7 +120,7 @@ public sealed class WholeLevelTests : IDisposable
         resources.Write(1, Level(moves: 2, blue: 200));
         using var game = Start();
         GameData.instance!.SavePlayerCoin(150);
-        game.Click("PlayButton");
+        PlayFromHome(game);
 
         PlayOut(game, LosePopup);
         game.Run(0.5f);
@@ -117,5 +137,52 @@ public sealed class WholeLevelTests : IDisposable
         Assert.Equal(CookieFile.Frame(CookieFile.Json(coin: 50)), File.ReadAllBytes(Path.Combine(game.DataFolder, CookieFile.Name)));
         var save = game.Game.Save;
         Assert.Equal((1, 1, 2), (save.GetInt(Keysave.KeyLevelPlay, 1), save.GetInt(Keysave.KeyScreenPlay, 1), save.GetInt(Keysave.KeyLoseTime)));
+    }
+
+    [Fact]
+    public void A_new_player_goes_from_boot_through_a_won_level_to_the_next_level_s_popup()
+    {
+        resources.Write(1, Level(moves: 12, blue: 6)).Write(2, Level(moves: 12, blue: 6));
+        using var game = new TestGame(seed: 5, resourcesFolder: resources.Root).LoadScene(BootScene.Name);
+        game.RunUntil(() => game.Game.Scenes.Current == TitleScene.Name, 3f, "the title");
+        game.Run(0.5f).ClickCanvas(System.Numerics.Vector2.Zero);
+        game.RunUntil(() => game.Game.Scenes.Current == HomeScene.Name && !Transition.IsUnderWay(game.Game), 3f, "home");
+        PlayFromHome(game);
+        Assert.Equal(4, Configure.instance!.life);
+
+        PlayOut(game, WinPopup);
+        var win = game.Get<UIWinPopup>(WinPopup);
+        game.RunUntil(() => win.NextBtn!.SceneObject.ActiveInHierarchy, 5f, "the button row");
+        Assert.Equal(5, Configure.instance.life);
+        Press(game, win.boxReward!.RewardItem[0].BoxReward!.SceneObject);
+        Press(game, win.boxReward.RewardItem[1].BoxReward!.SceneObject);
+        game.Run(0.6f);
+        Press(game, win.NextBtn!.SceneObject);
+        game.RunUntil(() => game.Find(LevelPopup) is not null, 5f, "level 2's popup at home");
+        Assert.Equal(HomeScene.Name, game.Game.Scenes.Current);
+        game.Step();
+        Assert.Equal("关卡 2", game.TextOf(LevelPopup + "/TitleRibbon/TitleText"));
+    }
+
+    [Fact]
+    public void After_a_loss_home_leads_to_the_map_where_a_locked_level_is_refused_and_an_opened_one_is_played()
+    {
+        resources.Write(1, Level(moves: 2, blue: 200));
+        using var game = Start();
+        PlayFromHome(game);
+        PlayOut(game, LosePopup);
+        game.Run(0.5f);
+        game.Click(LosePopup + "/HomeButton");
+        game.RunUntil(() => game.Find(HomeScene.ControllerObject) is not null && !Transition.IsUnderWay(game.Game), 5f, "home");
+        Assert.Equal(4, Configure.instance!.life);
+
+        game.Click("MapButton");
+        game.RunUntil(() => game.Game.Scenes.Current == LevelMapScene.Name && !Transition.IsUnderWay(game.Game), 3f, "the map");
+        game.Click("Level2").Run(0.5f);
+        Assert.Null(game.Find(LevelPopup));
+        game.Click("Level1");
+        PlayInPopup(game);
+        game.RunUntil(() => game.Game.Scenes.Current == BoardScene.Name && Board(game).WaitingForSwap(), 10f, "level 1 on the board");
+        Assert.Equal(3, Configure.instance.life);
     }
 }

@@ -22,6 +22,7 @@ internal static class ArtCommand
         Rewards.Draw(sprites);
         Popups.Draw(sprites);
         Services.Draw(sprites);
+        Home.Draw(sprites);
         Console.WriteLine($"art: wrote {sprites.Count} sprites to {outDir}");
         return 0;
     }

@@ -244,7 +244,7 @@ internal static class Ui
         });
     }
 
-    private static void LevelButton(SKCanvas canvas, SKColor c)
+    internal static void LevelButton(SKCanvas canvas, SKColor c)
     {
         using var disc = Paint.Circle(60, 58, 50);
         Paint.Shadow(canvas, disc, 120, 0.35f);

@@ -23,6 +23,12 @@ public sealed class InputState
 
     public bool BackspacePressed { get; private set; }
 
+    /// <summary>Mouse-wheel notches this frame; positive away from the player.</summary>
+    public float WheelDelta { get; private set; }
+
+    /// <summary>The page and end keys pressed this frame.</summary>
+    public NavigationKeys NavigationPressed { get; private set; }
+
     public bool EnterPressed { get; private set; }
 
     /// <summary>Characters typed this frame.</summary>
@@ -38,6 +44,10 @@ public sealed class InputState
 
     public void PressBack() => BackPressed = true;
 
+    public void Wheel(float notches) => WheelDelta += notches;
+
+    public void PressNavigation(NavigationKeys keys) => NavigationPressed |= keys;
+
     public void PressBackspace() => BackspacePressed = true;
 
     public void PressEnter() => EnterPressed = true;
@@ -49,6 +59,8 @@ public sealed class InputState
     internal void EndFrame()
     {
         PointerDown = PointerUp = BackPressed = BackspacePressed = EnterPressed = false;
+        WheelDelta = 0f;
+        NavigationPressed = NavigationKeys.None;
         typed.Clear();
     }
 }

@@ -44,6 +44,22 @@ public sealed class WebPages
         return false;
     }
 
+    /// <summary>
+    /// Opens a page shipped with the game, given as a file the game resolved itself (never a text from outside);
+    /// false (and a warning) when the file is missing.
+    /// </summary>
+    public bool OpenShipped(string? file)
+    {
+        if (file is null || !File.Exists(file))
+        {
+            log.Warn($"No page to open at '{file}'");
+            return false;
+        }
+        if (browser.Open(new Uri(Path.GetFullPath(file)))) return true;
+        log.Warn($"Could not start the browser for '{file}'");
+        return false;
+    }
+
     private static bool IsWebAddress(string address, out Uri uri) =>
         Uri.TryCreate(address, UriKind.Absolute, out uri!) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && string.IsNullOrEmpty(uri.UserInfo) && !address.Any(char.IsWhiteSpace) && !address.Any(char.IsControl);

@@ -19,6 +19,14 @@ public sealed class Button : PointerWidget
 
     internal bool Held { get; private set; }
 
+    /// <summary>Clicks as a press and release would, when the button takes presses: the back key's way to a close button.</summary>
+    public bool Click()
+    {
+        if (!IsInteractable || !SceneObject.ActiveInHierarchy) return false;
+        Game.Guard(this, static c => ((Button)c).OnClick?.Invoke());
+        return true;
+    }
+
     internal override void PointerDown(Vector2 local) => Held = IsInteractable;
 
     internal override void PointerUp(Vector2 local, bool over)

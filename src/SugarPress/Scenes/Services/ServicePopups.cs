@@ -3,7 +3,7 @@ namespace SugarPress.Scenes.Services;
 /// <summary>The template names and folders of the service popups; openers load "folder + name".</summary>
 public static class ServicePopups
 {
-    public const string HomeFolder = "Prefabs/HomeScene/Popups/";
+    public const string HomeFolder = SugarPress.Scenes.Home.HomePopups.Folder;
     public const string PlayFolder = Hud.LevelPopups.Folder;
 
     public const string ShopPopupMap = "ShopPopupMap";

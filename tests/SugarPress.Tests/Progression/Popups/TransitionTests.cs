@@ -31,12 +31,25 @@ public class TransitionTests
         var cover = Cover(game);
         Assert.Equal(0f, cover.Alpha);
 
-        game.Run(0.25f);
+        var picture = game.Get<Image>(Transition.CanvasName + "/Loading Image(Clone)");
+
+        // The colour layer leads in and trails out: no scene shows through the picture.
+        game.Run(0.125f);
         Assert.InRange(cover.Alpha, 0.45f, 0.55f);
+        Assert.Equal(0f, picture.Alpha);
+        game.Run(0.25f);
+        Assert.Equal(1f, cover.Alpha);
+        Assert.InRange(picture.Alpha, 0.45f, 0.55f);
         Assert.Equal(From, game.Game.Scenes.Current);
         game.RunUntil(() => game.Game.Scenes.Current == To, 1f, "the scene change");
         Assert.InRange(game.Game.Time.SinceStart - start, 0.5f - 1e-3f, 0.5f + 2f * TestGame.FrameTime);
+        Assert.Equal((1f, 1f), (cover.Alpha, picture.Alpha));
+        game.Run(0.125f);
         Assert.Equal(1f, cover.Alpha);
+        Assert.InRange(picture.Alpha, 0.45f, 0.55f);
+        game.Run(0.25f);
+        Assert.InRange(cover.Alpha, 0.45f, 0.55f);
+        Assert.Equal(0f, picture.Alpha);
 
         game.RunUntil(() => !Transition.IsUnderWay(game.Game), 1f, "the cover cleared");
         Assert.InRange(game.Game.Time.SinceStart - start, 1f - 1e-3f, 1f + 3f * TestGame.FrameTime);
