@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Collections.Immutable;
 using System.Text.Json;
 using SugarPress.Board;
+using SugarPress.Platform;
 
 namespace SugarPress.Progression;
 
@@ -47,6 +48,7 @@ internal static class GameDataJson
     /// <summary>The values of <paramref name="utf8"/>, or null with what is wrong in <paramref name="problem"/>.</summary>
     public static SavedGame? Read(ReadOnlySpan<byte> utf8, out string problem)
     {
+        if (JsonEscapes.LoneSurrogateAt(utf8) is var at and >= 0) return Fail($"half a surrogate pair escaped at byte {at}", out problem);
         try
         {
             var reader = new Utf8JsonReader(utf8);

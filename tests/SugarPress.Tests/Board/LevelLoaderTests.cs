@@ -64,10 +64,12 @@ public class LevelLoaderTests
     {
         using var files = new LevelFiles();
         var itemNames = TileNames.Skip(8).Where(n => n != "Blue").ToArray();
-        var level = Basic(width: itemNames.Length, height: 1);
-        Data(level, "item_layer").ReplaceWith(new JsonArray(itemNames.Select(n => (JsonNode)Cell(n)).ToArray()));
+        // Ten by eight holds all 73, the rest of the cells empty.
+        var level = Basic(width: 10, height: 8);
+        var cells = itemNames.Select(n => (JsonNode)Cell(n)).Concat(Enumerable.Range(0, 80 - itemNames.Length).Select(_ => (JsonNode)0));
+        Data(level, "item_layer").ReplaceWith(new JsonArray(cells.ToArray()));
         files.Write(1, level).Load(1);
-        Assert.Equal(Enumerable.Range(1, 73), files.Loader.itemLayerData.Select(k => (int)k).Order());
+        Assert.Equal(Enumerable.Range(1, 73), files.Loader.itemLayerData.Where(k => k != ITEM_TYPE.NONE).Select(k => (int)k).Order());
     }
 
     [Fact]

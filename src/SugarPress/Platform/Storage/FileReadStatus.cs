@@ -1,0 +1,9 @@
+namespace SugarPress.Platform;
+
+internal enum FileReadStatus
+{
+    Read,
+    Missing,
+    Refused,
+    Denied,
+}
