@@ -7,6 +7,7 @@ namespace SugarPress.Desktop;
 public static class Program
 {
     public const int UsageExitCode = 2;
+    public const int FolderInUseExitCode = 3;
 
     public static int Main(string[] args)
     {
@@ -18,7 +19,10 @@ public static class Program
             return 0;
         }
 
+        using var folderLock = DataFolderLock.TryTake(options.DataDir);
+        if (folderLock is null) return FolderInUse(options.DataDir);
         using var log = new HostLog(options.DataDir);
+        if (folderLock.Problem is { } lockProblem) log.Warn(lockProblem);
         var audio = new RaylibAudio(log);
         var seed = options.Seed ?? Random.Shared.Next();
         var game = new Game(new GameOptions
@@ -47,6 +51,23 @@ public static class Program
             log.Error($"The game stopped: {e}");
             return 1;
         }
+    }
+
+    /// <summary>Says so and leaves every file as it is; only a line is added to the other game's log.</summary>
+    private static int FolderInUse(string folder)
+    {
+        var message = $"Another SugarPress is already using the data folder {Path.GetFullPath(folder)}; close it first, or start with --data-dir OTHER_FOLDER";
+        Console.Error.WriteLine($"SugarPress: {message}");
+        try
+        {
+            File.AppendAllText(Path.Combine(folder, HostLog.FileName), string.Create(CultureInfo.InvariantCulture,
+                $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} ERROR A second game did not start: {message}{Environment.NewLine}"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The message on the terminal is enough.
+        }
+        return FolderInUseExitCode;
     }
 
     private static int UsageError(string message)

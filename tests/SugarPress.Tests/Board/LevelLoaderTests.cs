@@ -310,6 +310,13 @@ public class LevelLoaderTests
         { "bad target amount", "\"properties.target_1[1]\"", "\"ten\" is not a whole number" },
         { "no target text", "\"properties.target_text\"", "missing" },
         { "marker is a word", "\"properties.gingerbread_generate_marker[1]\"", "\"x\" is not a whole number" },
+        { "board too wide", "\"width\"", "21 is not between 1 and 20" },
+        { "cells beyond 32 bits", "\"width\"", "65536 is not between 1 and 20" },
+        { "board too tall", "\"height\"", "300 is not between 1 and 20" },
+        { "one colour", "\"properties.cookies\"", "fewer than 2 colours are used with a weight above 0" },
+        { "one colour of weight", "\"properties.cookies\"", "fewer than 2 colours are used with a weight above 0" },
+        { "weights overflow", "\"properties.cookies_weight\"", "add up to more than 2147483647" },
+        { "gingerbread weights overflow", "\"properties.gingerbread_weight\"", "add up to more than 2147483647" },
     };
 
     [Theory]
@@ -411,6 +418,20 @@ public class LevelLoaderTests
             case "bad target amount": properties["target_1"] = "2,ten,1"; break;
             case "no target text": properties.Remove("target_text"); break;
             case "marker is a word": properties["gingerbread_generate_marker"] = "1,x"; break;
+            case "board too wide": level["width"] = 21; break;
+            // Empty layers: the product wraps to 0 in 32 bits, matching the zero cells given.
+            case "cells beyond 32 bits":
+                (level["width"], level["height"]) = (65536, 65536);
+                foreach (var layer in layers) layer!["data"] = new JsonArray();
+                break;
+            case "board too tall": level["height"] = 300; break;
+            case "one colour": properties["cookies"] = "0,0,1,0,0,0"; break;
+            case "one colour of weight": properties["cookies_weight"] = "0,0,0,0,7,0"; break;
+            case "weights overflow": properties["cookies_weight"] = "2147483647,1,1,1,1,1"; break;
+            case "gingerbread weights overflow":
+                properties["gingerbread"] = "1,1,0,0,0,0";
+                properties["gingerbread_weight"] = "2147483647,2147483647,0,0,0,0";
+                break;
             default: throw new ArgumentOutOfRangeException(nameof(fault), fault);
         }
     }

@@ -18,6 +18,12 @@ public sealed class AtomicFile(Log log, IClock clock)
     /// <summary>Runs just before the temporary file is renamed over the target; lets tests break a write there.</summary>
     internal Action<string>? BeforeRename { get; set; }
 
+    /// <summary>
+    /// Runs at every boundary of a write (after each write, flush and rename) with its name; a test that throws
+    /// from it stops the write there as a crash would.
+    /// </summary>
+    internal Action<string>? AtStep { get; set; }
+
     private static string BackupPath(string path) => path + BackupSuffix;
 
     /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>; false (logged) when it cannot.</summary>
@@ -29,11 +35,13 @@ public sealed class AtomicFile(Log log, IClock clock)
         try
         {
             Directory.CreateDirectory(folder);
-            WriteSynced(temp, bytes);
+            WriteSynced(temp, bytes, "temporary file");
             KeepPrevious(path);
             BeforeRename?.Invoke(temp);
             File.Move(temp, path, overwrite: true);
+            AtStep?.Invoke("renamed over the file");
             PosixFiles.SyncFolder(folder);
+            AtStep?.Invoke("folder synced");
             if (failing.Remove(path)) log.Info($"Writing {path} works again");
             return true;
         }
@@ -123,7 +131,7 @@ public sealed class AtomicFile(Log log, IClock clock)
     }
 
     /// <summary>The file about to be replaced becomes the ".bak", itself replaced in one rename.</summary>
-    private static void KeepPrevious(string path)
+    private void KeepPrevious(string path)
     {
         if (!File.Exists(path)) return;
         var backup = BackupPath(path);
@@ -131,8 +139,10 @@ public sealed class AtomicFile(Log log, IClock clock)
         try
         {
             // The current file is already synced, so a second name for it costs nothing; copy where links fail.
-            if (!PosixFiles.TryHardLink(path, temp)) WriteSynced(temp, File.ReadAllBytes(path));
+            if (PosixFiles.TryHardLink(path, temp)) AtStep?.Invoke("previous copy linked");
+            else WriteSynced(temp, File.ReadAllBytes(path), "previous copy");
             File.Move(temp, backup, overwrite: true);
+            AtStep?.Invoke("previous copy renamed");
         }
         catch
         {
@@ -141,11 +151,19 @@ public sealed class AtomicFile(Log log, IClock clock)
         }
     }
 
-    private static void WriteSynced(string path, ReadOnlySpan<byte> bytes)
+    private void WriteSynced(string path, ReadOnlySpan<byte> bytes, string what)
     {
         using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
+        AtStep?.Invoke(what + " created");
+        var half = bytes.Length / 2;
+        stream.Write(bytes[..half]);
+        stream.Flush(flushToDisk: false);
+        AtStep?.Invoke(what + " half written");
+        stream.Write(bytes[half..]);
+        stream.Flush(flushToDisk: false);
+        AtStep?.Invoke(what + " written");
         stream.Flush(flushToDisk: true);
+        AtStep?.Invoke(what + " synced");
     }
 
     /// <summary>Temporary files of writes that never reached their rename hold nothing anyone relies on.</summary>
