@@ -1,6 +1,7 @@
 using System.Numerics;
 using SugarPress.Board;
 using SugarPress.Platform;
+using SugarPress.Progression;
 using SugarPress.Scenes;
 
 namespace SugarPress.Bench;
@@ -15,7 +16,35 @@ internal static class Benchmarks
         new("board scene start (build level 1)", "start", () => BoardStart(1), iterations: 40, warmUp: 5),
         new("level 19 (9 × 9), one swap to rest, drawn", "turn", () => Turn(19, drawing: true), iterations: 400, warmUp: 40),
         new("level 19 (9 × 9), one swap to rest, simulated", "turn", () => Turn(19, drawing: false), iterations: 400, warmUp: 40),
+        new("start-up to the first frame, 10 level records", "start", () => StartUp(10), iterations: 30, warmUp: 5),
+        new("start-up to the first frame, 100,000 level records", "start", () => StartUp(100_000), iterations: 30, warmUp: 5),
     ];
+
+    /// <summary>
+    /// A run of the game from its start to its first frame on a data folder whose "cookie.dat" holds this many
+    /// level records, as a long-played game's would.
+    /// </summary>
+    private static Action StartUp(int records)
+    {
+        var folder = Directory.CreateTempSubdirectory("sugarpress-bench-start-").FullName;
+        var first = NewGame(folder);
+        LongLivedObjects.Ensure(first);
+        for (var level = 1; level <= records; level++) GameData.instance!.levelStatistics.Add(new()
+        {
+            [Configure.level_number] = level,
+            [Configure.level_score] = level * 10,
+            [Configure.level_star] = level % 4,
+        });
+        GameData.instance!.SaveGameData(GameData.instance.PrepareGameData());
+        first.End();
+        return () =>
+        {
+            var game = NewGame(folder);
+            game.Scenes.Load(GameSetup.FirstScene);
+            game.Frame(Frame);
+            game.End();
+        };
+    }
 
     private const float Frame = 1f / 60f;
 
@@ -96,12 +125,12 @@ internal static class Benchmarks
         return () => game.Frame(1f / 60f);
     }
 
-    private static Game NewGame()
+    private static Game NewGame(string? dataFolder = null)
     {
         var game = new Game(new GameOptions
         {
             ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "resources"),
-            DataFolder = Directory.CreateTempSubdirectory("sugarpress-bench-").FullName,
+            DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("sugarpress-bench-").FullName,
             Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local)),
             Seed = 1,
         });

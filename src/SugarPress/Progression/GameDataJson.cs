@@ -116,7 +116,8 @@ internal static class GameDataJson
         var record = new OrderedDictionary<string, int>(RecordEntries.Length);
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var name = reader.GetString()!;
+            // A long history has hundreds of thousands of these names; the known ones are matched without a copy.
+            var name = RecordEntryAt(ref reader) ?? reader.GetString()!;
             reader.Read();
             if (!RecordEntries.Contains(name)) return Fail<OrderedDictionary<string, int>>($"unknown entry \"{name}\" in {where}", out problem);
             if (record.ContainsKey(name)) return Fail<OrderedDictionary<string, int>>($"\"{name}\" appears twice in {where}", out problem);
@@ -127,6 +128,13 @@ internal static class GameDataJson
             if (!record.ContainsKey(name)) return Fail<OrderedDictionary<string, int>>($"\"{name}\" is missing in {where}", out problem);
         problem = "";
         return record;
+    }
+
+    private static string? RecordEntryAt(ref Utf8JsonReader reader)
+    {
+        foreach (var entry in RecordEntries)
+            if (reader.ValueTextEquals(entry)) return entry;
+        return null;
     }
 
     private static bool TryReadInt(ref Utf8JsonReader reader, out int value)
