@@ -1,6 +1,6 @@
 namespace SugarPress.Platform;
 
-internal enum FileReadStatus
+public enum FileReadStatus
 {
     Read,
     Missing,

@@ -5,7 +5,7 @@ namespace SugarPress.Platform;
 /// sparse giant would fill its memory, so the kind and size are looked at before anything is opened, and no more
 /// than the cap is ever read.
 /// </summary>
-internal static class SmallFile
+public static class SmallFile
 {
     public static FileRead Read(string path, long maxBytes)
     {
