@@ -18,6 +18,8 @@ internal sealed class RunRecord
     /// <summary>Save files past this are not copied into a record (a replay then starts without them).</summary>
     public const long MaxSaveBytes = 16 << 20;
 
+    private const int MaxViewSide = 1 << 14;
+
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     public int Seed { get; init; }
@@ -99,7 +101,8 @@ internal sealed class RunRecord
             || !int.TryParse(p[3], NumberStyles.None, Invariant, out var w) || !int.TryParse(p[4], NumberStyles.None, Invariant, out var h)
             || !float.TryParse(p[5], NumberStyles.Float, Invariant, out var x) || !float.TryParse(p[6], NumberStyles.Float, Invariant, out var y)
             || p[7] is not ("0" or "1") || p[8] is not ("0" or "1")
-            || now > DateTime.MaxValue.Ticks || !float.IsFinite(dt) || dt < 0)
+            || now > DateTime.MaxValue.Ticks || !float.IsFinite(dt) || dt < 0 || w is < 1 or > MaxViewSide || h is < 1 or > MaxViewSide
+            || !float.IsFinite(x) || !float.IsFinite(y))
             return null;
         var keys = p[9] == "-" ? [] : p[9].Split(',');
         return new RecordedFrame(dt, now, w, h, x, y, p[7] == "1", p[8] == "1", keys);

@@ -39,6 +39,7 @@ public sealed class ReplayTests : IDisposable
     [InlineData("not a run\n", "is not a recorded run")]
     [InlineData("sugarpress-run 1\nseed 3\nscene Home\nf what\nf 0.1\n", "line 4: not part of a recorded run")]
     [InlineData("sugarpress-run 1\nscene Home\n", "names no seed or scene")]
+    [InlineData("sugarpress-run 1\nseed 3\nscene Home\nf 0.1 0 0 960 1 1 0 0 -\nf 0.1\n", "line 4: not part of a recorded run")]
     public void A_file_that_is_no_recorded_run_is_refused_with_the_reason(string text, string reason)
     {
         var file = Path.Combine(folder, "run.txt");
