@@ -1,6 +1,7 @@
 using System.Numerics;
 using SugarPress.Board;
 using SugarPress.Platform;
+using SugarPress.Progression;
 using SugarPress.Scenes;
 
 namespace SugarPress.Bench;
@@ -19,6 +20,8 @@ internal static class Benchmarks
         new("level map, 500 buttons, at rest", "frame", () => MapFrame(scrolling: false)),
         new("level map, 500 buttons, scrolling by wheel", "frame", () => MapFrame(scrolling: true)),
         new("start: new game to the title's first frame", "start", TitleStart, iterations: 40, warmUp: 5),
+        new("start-up to the first frame, 10 level records", "start", () => StartUp(10), iterations: 30, warmUp: 5),
+        new("start-up to the first frame, 100,000 level records", "start", () => StartUp(100_000), iterations: 30, warmUp: 5),
     ];
 
     /// <summary>The map with 500 levels, 250 of them played; scrolling turns the wheel a notch every frame, to and fro.</summary>
@@ -48,6 +51,33 @@ internal static class Benchmarks
         game.Frame(Frame);
         game.Frame(Frame);
     };
+
+
+    /// <summary>
+    /// A run of the game from its start to its first frame on a data folder whose "cookie.dat" holds this many
+    /// level records, as a long-played game's would.
+    /// </summary>
+    private static Action StartUp(int records)
+    {
+        var folder = Directory.CreateTempSubdirectory("sugarpress-bench-start-").FullName;
+        var first = NewGame(folder);
+        LongLivedObjects.Ensure(first);
+        for (var level = 1; level <= records; level++) GameData.instance!.levelStatistics.Add(new()
+        {
+            [Configure.level_number] = level,
+            [Configure.level_score] = level * 10,
+            [Configure.level_star] = level % 4,
+        });
+        GameData.instance!.SaveGameData(GameData.instance.PrepareGameData());
+        first.End();
+        return () =>
+        {
+            var game = NewGame(folder);
+            game.Scenes.Load(GameSetup.FirstScene);
+            game.Frame(Frame);
+            game.End();
+        };
+    }
 
     private const float Frame = 1f / 60f;
 
@@ -128,12 +158,12 @@ internal static class Benchmarks
         return () => game.Frame(1f / 60f);
     }
 
-    private static Game NewGame()
+    private static Game NewGame(string? dataFolder = null)
     {
         var game = new Game(new GameOptions
         {
             ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "resources"),
-            DataFolder = Directory.CreateTempSubdirectory("sugarpress-bench-").FullName,
+            DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("sugarpress-bench-").FullName,
             Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local)),
             Seed = 1,
         });

@@ -1,5 +1,7 @@
 using SugarPress.Bench;
 
 var results = new List<Measurement>();
-foreach (var bench in Benchmarks.All) results.Add(bench.Run());
+// Words given on the command line pick the benchmarks whose names hold one of them.
+foreach (var bench in Benchmarks.All.Where(b => args.Length == 0 || args.Any(a => b.Name.Contains(a, StringComparison.OrdinalIgnoreCase))))
+    results.Add(bench.Run());
 Report.Print(results);

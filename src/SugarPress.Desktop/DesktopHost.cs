@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Globalization;
 using Raylib_cs;
 using SugarPress.Platform;
 using Color = SugarPress.Platform.Color;
@@ -9,9 +10,11 @@ namespace SugarPress.Desktop;
 /// <summary>
 /// The window: runs the game's frames, hands it the mouse and keys, draws its draw list letterboxed to 9:16 and
 /// tells it when the window goes to the background. With <paramref name="autoplay"/> a bot has the pointer whenever
-/// the board waits for a swap.
+/// the board waits for a swap. Every frame's input goes to <paramref name="recorder"/>; with <paramref name="replay"/>
+/// the frames come from a record instead of the mouse, the keys and the window, and the run ends with the record.
 /// </summary>
-internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, RaylibAudio audio, AutoPlay? autoplay)
+internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, RaylibAudio audio, AutoPlay? autoplay,
+    FrameClock clock, RunRecorder? recorder = null, RunRecord? replay = null)
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -75,20 +78,14 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
         while (!Raylib.WindowShouldClose() && !game.QuitRequested && !(options.Frames is { } limit && frame >= limit))
         {
             HandleHostKeys();
-            UpdatePause();
-            view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (sizeGiven != view)
-            {
-                game.Resize(view.Width, view.Height);
-                sizeGiven = view;
-            }
-            ReadInput();
+            if (NextFrame() is not { } input) break;
+            Apply(input);
+            recorder?.Add(input);
 
             var interval = Raylib.GetFrameTime();
             var start = Stopwatch.GetTimestamp();
             // In the background the game's time stands still, as a phone app's does; lives and the shop catch up from the clock.
-            var dt = game.Paused ? 0f : autoplay is null ? MathF.Min(interval, MaxFrameTime) : AutoPlay.FrameTime;
-            game.Frame(dt);
+            game.Frame(game.Paused ? 0f : input.Dt);
             audio.Update();
             var drawStart = Stopwatch.GetTimestamp();
             overlay.Update(stats, game.DrawList.Count, game.Scenes.Current, view);
@@ -103,6 +100,69 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
             // A minimised window may not wait for vertical sync; do not spin.
             if (Raylib.IsWindowMinimized()) Raylib.WaitTime(0.05);
         }
+    }
+
+    /// <summary>This frame's input: the recorded one in a replay (null past its end), else the window's.</summary>
+    private RecordedFrame? NextFrame()
+    {
+        if (replay is not null) return frame < replay.Frames.Count ? replay.Frames[(int)frame] : null;
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        var mouse = Raylib.GetMousePosition();
+        (Vector2 position, bool held) = autoplay?.Pointer(game) is { } bot
+            ? (bot.Position, bot.Held)
+            : (new Vector2(mouse.X - box.X, mouse.Y - box.Y), (bool)Raylib.IsMouseButtonDown(MouseButton.Left));
+        var dt = autoplay is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameTime) : AutoPlay.FrameTime;
+        return new RecordedFrame(dt, DateTime.Now.Ticks, box.Width, box.Height, position.X, position.Y, held, away, ReadKeys());
+    }
+
+    private void Apply(RecordedFrame input)
+    {
+        clock.Now = new DateTime(input.NowTicks, DateTimeKind.Local);
+        UpdatePause(input.Away);
+        view = replay is null
+            ? Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())
+            : new Letterbox(0, 0, input.Width, input.Height);
+        if (sizeGiven != view)
+        {
+            game.Resize(input.Width, input.Height);
+            sizeGiven = view;
+        }
+        var gameInput = game.Input;
+        gameInput.SetPointer(new Vector2(input.X, input.Y), input.Held);
+        foreach (var key in input.Keys)
+        {
+            switch (key)
+            {
+                case "b": gameInput.PressBack(); break;
+                case "d": gameInput.PressBackspace(); break;
+                case "e": gameInput.PressEnter(); break;
+                default:
+                    if (key.Length > 1 && key[0] == 'w' && float.TryParse(key.AsSpan(1), NumberStyles.Float, CultureInfo.InvariantCulture, out var wheel)
+                        && float.IsFinite(wheel))
+                        gameInput.Wheel(wheel);
+                    else if (key.Length > 1 && key[0] == 'n' && int.TryParse(key.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var nav)
+                        && Enum.IsDefined((NavigationKeys)nav))
+                        gameInput.PressNavigation((NavigationKeys)nav);
+                    else if (key.Length > 1 && key[0] == 'c' && int.TryParse(key.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var c)
+                        && c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+                        gameInput.Type(char.ConvertFromUtf32(c));
+                    break;
+            }
+        }
+    }
+
+    private static string[] ReadKeys()
+    {
+        var keys = new List<string>();
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys.Add("b");
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) keys.Add("d");
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) keys.Add("e");
+        if (Raylib.GetMouseWheelMove() is var wheel and not 0f) keys.Add("w" + wheel.ToString("R", CultureInfo.InvariantCulture));
+        foreach (var (key, nav) in NavigationKeyMap)
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) keys.Add("n" + ((int)nav).ToString(CultureInfo.InvariantCulture));
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) keys.Add("c" + c.ToString(CultureInfo.InvariantCulture));
+        return [.. keys];
     }
 
     private void DrawFrame(DrawListRenderer renderer)
@@ -120,29 +180,9 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
     }
 
-    private void ReadInput()
-    {
-        var input = game.Input;
-        var mouse = Raylib.GetMousePosition();
-        if (autoplay?.Pointer(game) is { } bot) input.SetPointer(bot.Position, bot.Held);
-        else input.SetPointer(new Vector2(mouse.X - view.X, mouse.Y - view.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PressBack();
-        if (Raylib.GetMouseWheelMove() is var wheel and not 0f) input.Wheel(wheel);
-        foreach (var (key, nav) in NavigationKeyMap)
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) input.PressNavigation(nav);
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.PressBackspace();
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.PressEnter();
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-        {
-            if (c <= char.MaxValue) input.Type((char)c);
-            else input.Type(char.ConvertFromUtf32(c));
-        }
-    }
-
     /// <summary>Minimised or out of focus is the desktop's "app in the background".</summary>
-    private void UpdatePause()
+    private void UpdatePause(bool away)
     {
-        var away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
         if (away == game.Paused) return;
         game.Pause(away);
         log.Info(away ? "Window in the background; game paused" : "Window back; game resumed");

@@ -11,6 +11,7 @@ namespace SugarPress.Desktop;
 public sealed class HostLog : IDisposable
 {
     public const long MaxBytes = 1 << 20;
+    public const string FileName = "sugarpress.log";
 
     private readonly string path;
     private readonly string oldPath;
@@ -19,7 +20,7 @@ public sealed class HostLog : IDisposable
 
     public HostLog(string dataFolder)
     {
-        path = Path.Combine(dataFolder, "sugarpress.log");
+        path = Path.Combine(dataFolder, FileName);
         oldPath = path + ".old";
         try
         {

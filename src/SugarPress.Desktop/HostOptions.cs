@@ -17,6 +17,8 @@ public sealed record HostOptions
           --debug-overlay    show frame times from the start (F3 toggles them)
           --autoplay         a bot makes a legal swap whenever the board waits for one; every frame
                              is 1/60 s, so with --seed a run is the same each time
+          --replay FILE      play a recorded run (a data folder's last-run.txt) again, frame for frame,
+                             in a new temporary data folder
           --help             show this help
         """;
 
@@ -35,6 +37,8 @@ public sealed record HostOptions
     public bool DebugOverlay { get; init; }
 
     public bool Autoplay { get; init; }
+
+    public string? Replay { get; init; }
 
     public bool Help { get; init; }
 
@@ -79,6 +83,10 @@ public sealed record HostOptions
                 case "--screenshot":
                     if (NonEmpty(Value()) is not { } file) return Fail("--screenshot needs a file name", out error);
                     options = options with { Screenshot = file };
+                    break;
+                case "--replay":
+                    if (NonEmpty(Value()) is not { } run) return Fail("--replay needs a recorded run's file", out error);
+                    options = options with { Replay = run };
                     break;
                 case "--scene":
                     if (NonEmpty(Value()) is not { } scene) return Fail("--scene needs a scene name", out error);

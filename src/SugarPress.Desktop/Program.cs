@@ -7,6 +7,7 @@ namespace SugarPress.Desktop;
 public static class Program
 {
     public const int UsageExitCode = 2;
+    public const int FolderInUseExitCode = 3;
 
     public static int Main(string[] args)
     {
@@ -19,35 +20,99 @@ public static class Program
             return 0;
         }
 
+        RunRecord? replay = null;
+        if (options.Replay is { } recorded)
+        {
+            replay = RunRecord.Read(recorded, out var problem);
+            if (replay is null) return UsageError(problem!);
+            options = ReplayOptions(options, replay);
+        }
+
+        using var folderLock = DataFolderLock.TryTake(options.DataDir);
+        if (folderLock is null) return FolderInUse(options.DataDir);
         using var log = new HostLog(options.DataDir);
+        if (folderLock.Problem is { } lockProblem) log.Warn(lockProblem);
         var audio = new RaylibAudio(log);
         var seed = options.Seed ?? Random.Shared.Next();
+        var clock = new FrameClock(replay is null ? DateTime.Now : new DateTime(replay.StartTicks, DateTimeKind.Local));
+        var scene = options.Scene ?? GameSetup.FirstScene;
+        // Before the game starts, so the record holds the saves as this run found them.
+        var recorder = replay is null ? new RunRecorder(options.DataDir, seed, clock.Now, scene, options.Level, log) : null;
         var game = new Game(new GameOptions
         {
             ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "resources"),
             DataFolder = options.DataDir,
-            Clock = new SystemClock(),
+            Clock = clock,
             Seed = seed,
             Audio = audio,
             LogSink = log.Write,
             Arguments = options.Level is { } level ? new Dictionary<string, string> { ["level"] = level.ToString(CultureInfo.InvariantCulture) } : new Dictionary<string, string>(),
         });
         GameSetup.Register(game);
-        var scene = options.Scene ?? GameSetup.FirstScene;
         if (!game.Scenes.Has(scene))
+        {
+            recorder?.Dispose();
             return UsageError($"unknown scene '{scene}'; the scenes are {string.Join(", ", game.Scenes.Names.Order(StringComparer.Ordinal))}");
+        }
 
         log.Info($"SugarPress {typeof(Program).Assembly.GetName().Version}, seed {seed}, data in {Path.GetFullPath(options.DataDir)}");
+        if (replay is not null) log.Info($"Replaying {options.Replay}: {replay.Frames.Count} frames");
         try
         {
             var autoplay = options.Autoplay ? new AutoPlay(seed) : null;
-            return new DesktopHost(game, options, log, audio, autoplay).Run(scene);
+            var code = new DesktopHost(game, options, log, audio, autoplay, clock, recorder, replay).Run(scene);
+            recorder?.Dispose();
+            return code;
         }
         catch (Exception e)
         {
             log.Error($"The game stopped: {e}");
+            if (recorder is not null && KeepFailedRun(recorder, clock.Now) is { } kept)
+                log.Error($"This run is kept in {kept}; play it again with --replay {kept}");
             return 1;
         }
+    }
+
+    /// <summary>A replay runs in a folder of its own holding the saves the run started from; the player's stay untouched.</summary>
+    private static HostOptions ReplayOptions(HostOptions options, RunRecord replay)
+    {
+        var folder = Directory.CreateTempSubdirectory("sugarpress-replay-").FullName;
+        foreach (var (name, bytes) in replay.Files) File.WriteAllBytes(Path.Combine(folder, name), bytes);
+        return options with { DataDir = folder, Seed = replay.Seed, Scene = replay.Scene, Level = replay.Level, Autoplay = false };
+    }
+
+    /// <summary>The next start begins a new last run, so a failed one moves to a name of its own.</summary>
+    private static string? KeepFailedRun(RunRecorder recorder, DateTime now)
+    {
+        recorder.Dispose();
+        var kept = Path.Combine(Path.GetDirectoryName(recorder.Path)!,
+            $"failed-run-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.txt");
+        try
+        {
+            File.Move(recorder.Path, kept, overwrite: true);
+            return kept;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return File.Exists(recorder.Path) ? recorder.Path : null;
+        }
+    }
+
+    /// <summary>Says so and leaves every file as it is; only a line is added to the other game's log.</summary>
+    private static int FolderInUse(string folder)
+    {
+        var message = $"Another SugarPress is already using the data folder {Path.GetFullPath(folder)}; close it first, or start with --data-dir OTHER_FOLDER";
+        Console.Error.WriteLine($"SugarPress: {message}");
+        try
+        {
+            File.AppendAllText(Path.Combine(folder, HostLog.FileName), string.Create(CultureInfo.InvariantCulture,
+                $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} ERROR A second game did not start: {message}{Environment.NewLine}"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The message on the terminal is enough.
+        }
+        return FolderInUseExitCode;
     }
 
     private static int UsageError(string message)

@@ -7,6 +7,11 @@ namespace SugarPress.Board;
 // diagonally. The pieces themselves are animated afterwards by DropItems.
 public sealed partial class Board
 {
+    private int sourceSearches;
+
+    /// <summary>A new number for one search of the cells' sources, so answers kept from an earlier one are not used.</summary>
+    internal int NewSourceSearch() => ++sourceSearches;
+
     /// <summary>Every movable piece moves down to the lowest free playable cell above the first blocker below it.</summary>
     public void SetDropTargets()
     {

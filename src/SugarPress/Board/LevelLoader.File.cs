@@ -1,6 +1,7 @@
 using System.Collections.Frozen;
 using System.Globalization;
 using System.Text.Json;
+using SugarPress.Platform;
 
 namespace SugarPress.Board;
 
@@ -14,14 +15,24 @@ public sealed partial class LevelLoader
     private const string Properties = "properties";
     private const int MaxColors = 6;
 
+    /// <summary>The most cells a board may have across or down; every level we ship or make fits well inside.</summary>
+    public const int MaxBoardSide = 20;
+
+    /// <summary>One colour alone makes a line of every refill, so a cascade would never end.</summary>
+    public const int MinColors = 2;
+
     private static readonly string[] LayerNames = [TileLayer, WaffleLayer, ItemLayer, CageLayer];
 
     private bool Read(LevelFileReader file, string text)
     {
+        var utf8 = System.Text.Encoding.UTF8.GetBytes(text);
+        // Reading such a string would throw; no level needs one.
+        if (JsonEscapes.LoneSurrogateAt(utf8) is var at and >= 0)
+            return file.Fail("", $"half a surrogate pair escaped at byte {at + 1}");
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text);
+            document = JsonDocument.Parse(utf8);
         }
         catch (JsonException e)
         {
@@ -42,8 +53,8 @@ public sealed partial class LevelLoader
     private bool ReadSize(LevelFileReader file, JsonElement root)
     {
         if (!file.Int(root, "", "width", out column) || !file.Int(root, "", "height", out row)) return false;
-        if (column < 1) return file.Fail("width", "must be at least 1");
-        return row >= 1 || file.Fail("height", "must be at least 1");
+        if (column is < 1 or > MaxBoardSide) return file.Fail("width", $"{column} is not between 1 and {MaxBoardSide}");
+        return row is >= 1 and <= MaxBoardSide || file.Fail("height", $"{row} is not between 1 and {MaxBoardSide}");
     }
 
     // Only the first tile set is read; an id keeps the name it was first given in this run.
@@ -143,6 +154,8 @@ public sealed partial class LevelLoader
             return false;
         if (!cookieWeight.Any(w => w > 0))
             return file.Fail("properties.cookies", "no cookie colour is used with a weight above 0, so no cookie can be drawn");
+        if (cookieWeight.Count(w => w > 0) < MinColors)
+            return file.Fail("properties.cookies", $"fewer than {MinColors} colours are used with a weight above 0, so every refill would make lines");
         if (!ReadGingerbread(file, properties)
             || !file.OptionalInt(properties, Properties, "gingerbread_max_on_board", ref maxGingerbread)
             || !ReadMarkers(file, properties, "gingerbread_generate_marker", gingerbreadMarkers)
@@ -193,6 +206,7 @@ public sealed partial class LevelLoader
             return file.Fail(flagsName, $"has {flagEntries.Length} flags, there are only {MaxColors} colours");
         if (weightEntries.Length < flagEntries.Length)
             return file.Fail(flagsName, $"has {flagEntries.Length} flags but \"{weightsName}\" only {weightEntries.Length} weights");
+        long total = 0;
         for (var n = 0; n < flagEntries.Length; n++)
         {
             if (!file.Parse($"{flagsName}[{n}]", flagEntries[n], out var flag)
@@ -200,6 +214,9 @@ public sealed partial class LevelLoader
                 return false;
             if (weight < 0) return file.Fail($"{weightsName}[{n}]", $"{weight} is below 0");
             if (flag != 1) continue;
+            // A draw picks a number below the total, so the total must fit.
+            if ((total += weight) > int.MaxValue)
+                return file.Fail(weightsName, $"the weights of the used colours add up to more than {int.MaxValue}");
             kinds.Add(kindOfColor(n + 1));
             colors?.Add(n + 1);
             weights.Add(weight);

@@ -5,39 +5,57 @@ namespace SugarPress.Board;
 // Where a piece for an empty cell that nothing falls into straight comes from, and the way it takes.
 public sealed partial class Node
 {
+    // Each cell's answer is kept for the rest of one search. The board does not change during a search, and
+    // without this the three ways up from every empty cell make it exponential in the height of an empty region
+    // that nothing can feed: a tall board stalled for ever in one settling step.
+    private int sourceSearch;
+    private Node? sourceFound;
+
     /// <summary>
     /// The cell whose piece can fill this one: up through empty cells, else from the upper left, else the upper
     /// right. A movable piece straight above is no source; it falls by itself.
     /// </summary>
-    public Node? GetSourceNode()
-    {
-        if (Opening(TopNeighbor()) is { } above && above.GetSourceNode() is { } throughAbove) return throughAbove;
-        if (TopLeftNeighbor() is { } left)
-        {
-            if (left.item is { } piece && piece.Movable()) return left;
-            if (Opening(left)?.GetSourceNode() is { } throughLeft) return throughLeft;
-        }
-        if (TopRightNeighbor() is { } right)
-        {
-            if (right.item is { } piece && piece.Movable()) return right;
-            if (Opening(right)?.GetSourceNode() is { } throughRight) return throughRight;
-        }
-        return null;
-    }
+    public Node? GetSourceNode() => SourceNode(board.NewSourceSearch());
 
     /// <summary>
     /// The positions from this cell up the way <see cref="GetSourceNode"/> found, stopping short of the source.
     /// </summary>
-    public List<Vector3> GetMovePath()
+    public List<Vector3> GetMovePath() => MovePath(board.NewSourceSearch());
+
+    private Node? SourceNode(int search)
+    {
+        if (sourceSearch == search) return sourceFound;
+        sourceSearch = search;
+        sourceFound = FindSource(search);
+        return sourceFound;
+    }
+
+    private Node? FindSource(int search)
+    {
+        if (Opening(TopNeighbor()) is { } above && above.SourceNode(search) is { } throughAbove) return throughAbove;
+        if (TopLeftNeighbor() is { } left)
+        {
+            if (left.item is { } piece && piece.Movable()) return left;
+            if (Opening(left)?.SourceNode(search) is { } throughLeft) return throughLeft;
+        }
+        if (TopRightNeighbor() is { } right)
+        {
+            if (right.item is { } piece && piece.Movable()) return right;
+            if (Opening(right)?.SourceNode(search) is { } throughRight) return throughRight;
+        }
+        return null;
+    }
+
+    private List<Vector3> MovePath(int search)
     {
         var path = new List<Vector3> { board.NodeLocalPosition(i, j) };
-        if (WayUp(TopNeighbor()) is { } above)
+        if (WayUp(TopNeighbor(), search) is { } above)
         {
-            path.AddRange(above.GetMovePath());
+            path.AddRange(above.MovePath(search));
             return path;
         }
         if (TopLeftNeighbor() is { item: { } piece } && piece.Movable()) return path;
-        if ((WayUp(TopLeftNeighbor()) ?? WayUp(TopRightNeighbor())) is { } side) path.AddRange(side.GetMovePath());
+        if ((WayUp(TopLeftNeighbor(), search) ?? WayUp(TopRightNeighbor(), search)) is { } side) path.AddRange(side.MovePath(search));
         return path;
     }
 
@@ -45,5 +63,5 @@ public sealed partial class Node
     private static Node? Opening(Node? cell) => cell is { item: null } && cell.CanGoThrough() ? cell : null;
 
     // An empty cell that leads on to a source.
-    private static Node? WayUp(Node? cell) => Opening(cell)?.GetSourceNode() is not null ? cell : null;
+    private static Node? WayUp(Node? cell, int search) => Opening(cell)?.SourceNode(search) is not null ? cell : null;
 }

@@ -13,6 +13,11 @@ public sealed class GameData : Component
 {
     public static GameData? instance;
 
+    /// <summary>About 250,000 level records; a larger file is not ours.</summary>
+    public const long MaxFileBytes = 16 << 20;
+
+    private const int MaxStars = 3;
+
     public int playerCoin;
     public int playerCashs;
     public int openedLevel = 1;
@@ -27,6 +32,10 @@ public sealed class GameData : Component
 
     /// <summary>One record per level ever finished: "level_number", "level_score" and "level_star".</summary>
     public List<OrderedDictionary<string, int>> levelStatistics = [];
+
+    // The same records as levelStatistics, by level number: a long history must not slow every lookup.
+    private readonly Dictionary<int, OrderedDictionary<string, int>> recordsByLevel = [];
+    private List<OrderedDictionary<string, int>>? indexed;
 
     /// <summary>Raised with an empty string after every change of cash; reached through <see cref="DBManager"/>.</summary>
     internal event Action<string>? FundsUpdated;
@@ -128,7 +137,7 @@ public sealed class GameData : Component
     {
         SavedGame? saved = null;
         var text = "";
-        var bytes = Game.Data.ReadAllBytes(Configure.game_data, file =>
+        var bytes = Game.Data.ReadAllBytes(Configure.game_data, MaxFileBytes, file =>
         {
             var problem = GameDataFile.Read(file, out var read, out var values);
             (text, saved) = (read, values);
@@ -155,11 +164,33 @@ public sealed class GameData : Component
 
     private void Apply(SavedGame saved)
     {
-        for (var i = 0; i < GameDataJson.Numbers.Length; i++) Number(GameDataJson.Numbers[i]) = saved.Numbers[i];
-        if (openedLevel < 2) openedLevel = 1;
+        var clamps = new SortedSet<string>(StringComparer.Ordinal);
+        var maxLevel = Math.Max(1, Configure.instance?.maxLevel ?? int.MaxValue);
+        for (var i = 0; i < GameDataJson.Numbers.Length; i++)
+        {
+            var name = GameDataJson.Numbers[i];
+            Number(name) = name == Configure.opened_level
+                ? Clamp(saved.Numbers[i], 1, maxLevel, name, clamps)
+                : Clamp(saved.Numbers[i], 0, int.MaxValue, name, clamps);
+        }
         // Loading replaces the records; a file holding one level twice keeps one record with the best of both.
         levelStatistics = [];
-        foreach (var record in saved.Records) Merge(record);
+        foreach (var record in saved.Records)
+        {
+            record[Configure.level_number] = Clamp(record[Configure.level_number], 1, maxLevel, Configure.level_number, clamps);
+            record[Configure.level_score] = Clamp(record[Configure.level_score], 0, int.MaxValue, Configure.level_score, clamps);
+            record[Configure.level_star] = Clamp(record[Configure.level_star], 0, MaxStars, Configure.level_star, clamps);
+            Merge(record);
+        }
+        foreach (var name in clamps) Game.Log.Warn($"{Configure.game_data}: \"{name}\" held values outside its range; they were brought into it");
+    }
+
+    // Below 2 the opened level reads as 1; a changed file must not open levels that do not exist or give negative coins.
+    private static int Clamp(int value, int min, int max, string name, SortedSet<string> clamps)
+    {
+        if (value >= min && value <= max) return value;
+        if (name != Configure.opened_level || value > max) clamps.Add(name);
+        return Math.Clamp(value, min, max);
     }
 
     private void Merge(OrderedDictionary<string, int> result)
@@ -168,14 +199,27 @@ public sealed class GameData : Component
         if (Record(level) is not { } record)
         {
             levelStatistics.Add(result);
+            recordsByLevel[level] = result;
             return;
         }
         foreach (var key in (ReadOnlySpan<string>)[Configure.level_score, Configure.level_star])
             if (record.GetValueOrDefault(key) < result[key]) record[key] = result[key];
     }
 
-    private OrderedDictionary<string, int>? Record(int level) =>
-        levelStatistics.FirstOrDefault(r => r.TryGetValue(Configure.level_number, out var n) && n == level);
+    private OrderedDictionary<string, int>? Record(int level)
+    {
+        // The list is a public field; whoever replaces it gets a fresh index.
+        if (!ReferenceEquals(indexed, levelStatistics)) Reindex();
+        return recordsByLevel.GetValueOrDefault(level);
+    }
+
+    private void Reindex()
+    {
+        recordsByLevel.Clear();
+        foreach (var record in levelStatistics)
+            if (record.TryGetValue(Configure.level_number, out var n)) recordsByLevel.TryAdd(n, record);
+        indexed = levelStatistics;
+    }
 
     private int Entry(int level, string key) => Record(level)?.GetValueOrDefault(key) ?? 0;
 

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Collections.Immutable;
 using System.Text.Json;
 using SugarPress.Board;
+using SugarPress.Platform;
 
 namespace SugarPress.Progression;
 
@@ -47,6 +48,7 @@ internal static class GameDataJson
     /// <summary>The values of <paramref name="utf8"/>, or null with what is wrong in <paramref name="problem"/>.</summary>
     public static SavedGame? Read(ReadOnlySpan<byte> utf8, out string problem)
     {
+        if (JsonEscapes.LoneSurrogateAt(utf8) is var at and >= 0) return Fail($"half a surrogate pair escaped at byte {at}", out problem);
         try
         {
             var reader = new Utf8JsonReader(utf8);
@@ -114,7 +116,8 @@ internal static class GameDataJson
         var record = new OrderedDictionary<string, int>(RecordEntries.Length);
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var name = reader.GetString()!;
+            // A long history has hundreds of thousands of these names; the known ones are matched without a copy.
+            var name = RecordEntryAt(ref reader) ?? reader.GetString()!;
             reader.Read();
             if (!RecordEntries.Contains(name)) return Fail<OrderedDictionary<string, int>>($"unknown entry \"{name}\" in {where}", out problem);
             if (record.ContainsKey(name)) return Fail<OrderedDictionary<string, int>>($"\"{name}\" appears twice in {where}", out problem);
@@ -125,6 +128,13 @@ internal static class GameDataJson
             if (!record.ContainsKey(name)) return Fail<OrderedDictionary<string, int>>($"\"{name}\" is missing in {where}", out problem);
         problem = "";
         return record;
+    }
+
+    private static string? RecordEntryAt(ref Utf8JsonReader reader)
+    {
+        foreach (var entry in RecordEntries)
+            if (reader.ValueTextEquals(entry)) return entry;
+        return null;
     }
 
     private static bool TryReadInt(ref Utf8JsonReader reader, out int value)

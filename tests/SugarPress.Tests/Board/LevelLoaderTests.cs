@@ -64,10 +64,12 @@ public class LevelLoaderTests
     {
         using var files = new LevelFiles();
         var itemNames = TileNames.Skip(8).Where(n => n != "Blue").ToArray();
-        var level = Basic(width: itemNames.Length, height: 1);
-        Data(level, "item_layer").ReplaceWith(new JsonArray(itemNames.Select(n => (JsonNode)Cell(n)).ToArray()));
+        // Ten by eight holds all 73, the rest of the cells empty.
+        var level = Basic(width: 10, height: 8);
+        var cells = itemNames.Select(n => (JsonNode)Cell(n)).Concat(Enumerable.Range(0, 80 - itemNames.Length).Select(_ => (JsonNode)0));
+        Data(level, "item_layer").ReplaceWith(new JsonArray(cells.ToArray()));
         files.Write(1, level).Load(1);
-        Assert.Equal(Enumerable.Range(1, 73), files.Loader.itemLayerData.Select(k => (int)k).Order());
+        Assert.Equal(Enumerable.Range(1, 73), files.Loader.itemLayerData.Where(k => k != ITEM_TYPE.NONE).Select(k => (int)k).Order());
     }
 
     [Fact]
@@ -308,6 +310,13 @@ public class LevelLoaderTests
         { "bad target amount", "\"properties.target_1[1]\"", "\"ten\" is not a whole number" },
         { "no target text", "\"properties.target_text\"", "missing" },
         { "marker is a word", "\"properties.gingerbread_generate_marker[1]\"", "\"x\" is not a whole number" },
+        { "board too wide", "\"width\"", "21 is not between 1 and 20" },
+        { "cells beyond 32 bits", "\"width\"", "65536 is not between 1 and 20" },
+        { "board too tall", "\"height\"", "300 is not between 1 and 20" },
+        { "one colour", "\"properties.cookies\"", "fewer than 2 colours are used with a weight above 0" },
+        { "one colour of weight", "\"properties.cookies\"", "fewer than 2 colours are used with a weight above 0" },
+        { "weights overflow", "\"properties.cookies_weight\"", "add up to more than 2147483647" },
+        { "gingerbread weights overflow", "\"properties.gingerbread_weight\"", "add up to more than 2147483647" },
     };
 
     [Theory]
@@ -409,6 +418,20 @@ public class LevelLoaderTests
             case "bad target amount": properties["target_1"] = "2,ten,1"; break;
             case "no target text": properties.Remove("target_text"); break;
             case "marker is a word": properties["gingerbread_generate_marker"] = "1,x"; break;
+            case "board too wide": level["width"] = 21; break;
+            // Empty layers: the product wraps to 0 in 32 bits, matching the zero cells given.
+            case "cells beyond 32 bits":
+                (level["width"], level["height"]) = (65536, 65536);
+                foreach (var layer in layers) layer!["data"] = new JsonArray();
+                break;
+            case "board too tall": level["height"] = 300; break;
+            case "one colour": properties["cookies"] = "0,0,1,0,0,0"; break;
+            case "one colour of weight": properties["cookies_weight"] = "0,0,0,0,7,0"; break;
+            case "weights overflow": properties["cookies_weight"] = "2147483647,1,1,1,1,1"; break;
+            case "gingerbread weights overflow":
+                properties["gingerbread"] = "1,1,0,0,0,0";
+                properties["gingerbread_weight"] = "2147483647,2147483647,0,0,0,0";
+                break;
             default: throw new ArgumentOutOfRangeException(nameof(fault), fault);
         }
     }

@@ -36,6 +36,9 @@ internal sealed class LevelStart : IDisposable
         public string Cookies { get; init; } = "1,1,1,1,1,1";
         public Action<JsonObject>? Edit { get; init; }
         public Action<Configure>? Before { get; init; }
+
+        /// <summary>Changes the loaded level before the board reads it, for what no level file may hold.</summary>
+        public Action<LevelLoader>? Loaded { get; init; }
         public ICollection<string>? MissingTemplates { get; init; }
         public Action<Game>? Templates { get; init; }
         public int Seed { get; init; } = 1;
@@ -60,6 +63,7 @@ internal sealed class LevelStart : IDisposable
         setup.Edit?.Invoke(json);
         files.Write(Level, json);
         Assert.True(files.Load(Level).Loaded);
+        setup.Loaded?.Invoke(files.Loader);
 
         var board = files.Game.Game.Create("Board").AddComponent<Board>();
         files.Game.Step();

@@ -97,7 +97,7 @@ public class LevelStartTests
         {
             Items = ["?BB"],
             Cages = [".CC"],
-            Cookies = "1,0,0,0,0,0",
+            Loaded = OneColour(0),
             Before = c => c.beginBombBreaker = true,
         });
 
@@ -155,4 +155,11 @@ public class LevelStartTests
         Assert.Empty(board.nodes);
         Assert.Contains(game.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains(board.LoadError!));
     }
+
+    /// <summary>Narrows a loaded level to the one colour at <paramref name="index"/>, which no level file may do.</summary>
+    internal static Action<LevelLoader> OneColour(int index) => loader =>
+    {
+        var (kind, color, weight) = (loader.usingCookies[index], loader.usingColors[index], loader.cookieWeight[index]);
+        (loader.usingCookies, loader.usingColors, loader.cookieWeight) = ([kind], [color], [weight]);
+    };
 }

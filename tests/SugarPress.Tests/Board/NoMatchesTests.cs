@@ -83,7 +83,7 @@ public class NoMatchesTests
     [Fact]
     public void Recolouring_that_cannot_succeed_stops_after_a_bounded_number_of_passes()
     {
-        using var level = LevelStart.Play(["LLL"], new LevelStart.Setup { Cookies = "0,0,0,1,0,0" });
+        using var level = LevelStart.Play(["LLL"], new LevelStart.Setup { Loaded = LevelStartTests.OneColour(3) });
 
         Assert.True(level.Warned("Level 7: lines of three are still on the board after 100 recolouring passes"));
         Assert.All(level.Board.nodes, n => Assert.Equal(ITEM_TYPE.COOKIE_4, n.item!.type));

@@ -12,6 +12,8 @@ public class LevelsCommandTests
     [InlineData("not json", "not valid JSON at line 1")]
     [InlineData("score target", "properties.target_1: a SCORE target is never counted down, so its amount 500")]
     [InlineData("no moves", "properties.moves: 0 moves")]
+    [InlineData("one colour", "properties.cookies: fewer than 2 colours are used with a weight above 0")]
+    [InlineData("no line fits", "layers: no line of three fits")]
     [InlineData("stars equal", "properties.score_2_star: 1000 is not above score_1_star 1000")]
     [InlineData("stars falling", "properties.score_3_star: 1500 is not above score_2_star 2000")]
     [InlineData("cake 0", "properties.cake: 0 has no cake picture")]
@@ -222,6 +224,13 @@ public class LevelsCommandTests
                 break;
             case "no moves":
                 properties["moves"] = "0";
+                break;
+            case "one colour":
+                properties["cookies_weight"] = "10,0,0,0,0,0";
+                break;
+            case "no line fits":
+                // Corners and centre only: no three cells side by side.
+                foreach (var n in (int[])[1, 3, 5, 7]) tiles[n] = Cell("none_tile");
                 break;
             case "stars equal":
                 properties["score_2_star"] = 1000;

@@ -13,18 +13,13 @@ internal static class LevelRules
     {
         var board = new LevelBoard(level);
         var targets = LevelTarget.Of(level);
-        return Moves(level)
+        return LevelPlayability.Problems(level)
             .Concat(Stars(level))
             .Concat(Cake(level))
             .Concat(TargetRules.Check(board, targets))
             .Concat(GingerbreadRules.Check(level, board, targets))
             .Concat(CollectibleRules.Check(level, board, targets))
             .Concat(PlacedLines.Check(board));
-    }
-
-    private static IEnumerable<(string, string)> Moves(LevelLoader level)
-    {
-        if (level.moves <= 0) yield return ("properties.moves", $"{level.moves} moves: the player must have at least one");
     }
 
     private static IEnumerable<(string, string)> Stars(LevelLoader level)

@@ -16,14 +16,28 @@ public sealed class Resources(string root, Templates templates, Log log)
     /// <summary>Pixels per world unit of sprites loaded from files.</summary>
     public float SpritePixelsPerUnit { get; set; } = 100f;
 
+    /// <summary>Far beyond the largest level file; text resources are read whole.</summary>
+    public const long MaxTextBytes = 1 << 20;
+
+    /// <summary>The text, or null when there is none or it cannot be read as one (logged).</summary>
     public string? LoadText(string path)
     {
         foreach (var ext in TextExtensions)
         {
-            var file = FilePath(path + ext);
-            if (file is not null && File.Exists(file)) return File.ReadAllText(file);
+            if (FilePath(path + ext) is not { } file) continue;
+            var read = SmallFile.Read(file, MaxTextBytes);
+            if (read.Status == FileReadStatus.Read) return Text(read.Bytes!);
+            if (read.Status != FileReadStatus.Missing) log.Warn($"Cannot read {file}: {read.Problem}");
         }
         return null;
+    }
+
+    // Invalid bytes become U+FFFD, as a whole-file text read would make them; a byte order mark is no text.
+    private static string Text(byte[] bytes)
+    {
+        var body = bytes.AsSpan();
+        if (body.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) body = body[3..];
+        return System.Text.Encoding.UTF8.GetString(body);
     }
 
     public Sprite? LoadSprite(string path)

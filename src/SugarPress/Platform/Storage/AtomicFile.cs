@@ -18,21 +18,30 @@ public sealed class AtomicFile(Log log, IClock clock)
     /// <summary>Runs just before the temporary file is renamed over the target; lets tests break a write there.</summary>
     internal Action<string>? BeforeRename { get; set; }
 
+    /// <summary>
+    /// Runs at every boundary of a write (after each write, flush and rename) with its name; a test that throws
+    /// from it stops the write there as a crash would.
+    /// </summary>
+    internal Action<string>? AtStep { get; set; }
+
     private static string BackupPath(string path) => path + BackupSuffix;
 
     /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>; false (logged) when it cannot.</summary>
     public bool Write(string path, ReadOnlySpan<byte> bytes)
     {
+        if (SavingStopped) return false;
         var folder = FolderOf(path);
         var temp = TempPath(path);
         try
         {
             Directory.CreateDirectory(folder);
-            WriteSynced(temp, bytes);
+            WriteSynced(temp, bytes, "temporary file");
             KeepPrevious(path);
             BeforeRename?.Invoke(temp);
             File.Move(temp, path, overwrite: true);
+            AtStep?.Invoke("renamed over the file");
             PosixFiles.SyncFolder(folder);
+            AtStep?.Invoke("folder synced");
             if (failing.Remove(path)) log.Info($"Writing {path} works again");
             return true;
         }
@@ -46,37 +55,47 @@ public sealed class AtomicFile(Log log, IClock clock)
     }
 
     /// <summary>
+    /// True once a file of the folder could not be read for lack of permission: the game goes on with what it
+    /// could read and writes nothing, so a file it cannot see is never replaced by one that forgot it.
+    /// </summary>
+    public bool SavingStopped { get; private set; }
+
+    /// <summary>
     /// The bytes of the first good copy, the file itself or its ".bak"; null when there is none (a first run).
+    /// A copy larger than <paramref name="maxBytes"/> or not a regular file counts as damaged.
     /// <paramref name="problem"/> looks at the bytes and returns null when they are good, else what is wrong.
     /// </summary>
-    public byte[]? Read(string path, Func<byte[], string?> problem)
+    public byte[]? Read(string path, long maxBytes, Func<byte[], string?> problem)
     {
         RemoveLeftovers(path);
-        var mainExisted = File.Exists(path);
-        var bytes = ReadGood(path, problem);
+        var bytes = ReadGood(path, maxBytes, problem, out var mainExisted);
         if (bytes is not null) return bytes;
 
         var backup = BackupPath(path);
-        bytes = ReadGood(backup, problem);
+        bytes = ReadGood(backup, maxBytes, problem, out _);
         if (bytes is not null) log.Warn($"Using the previous copy {backup}");
         else if (mainExisted) log.Warn($"No good copy of {path} is left; starting from the first-run values");
         return bytes;
     }
 
-    private byte[]? ReadGood(string path, Func<byte[], string?> problem)
+    private byte[]? ReadGood(string path, long maxBytes, Func<byte[], string?> problem, out bool existed)
     {
-        byte[] bytes;
-        try
+        var read = SmallFile.Read(path, maxBytes);
+        existed = read.Status != FileReadStatus.Missing;
+        switch (read.Status)
         {
-            if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            SetAside(path, e.Message);
-            return null;
+            case FileReadStatus.Missing:
+                return null;
+            case FileReadStatus.Denied:
+                if (!SavingStopped) log.Error($"Cannot read {path} ({read.Problem}); it is left as it is and nothing will be saved in this run");
+                SavingStopped = true;
+                return null;
+            case FileReadStatus.Refused:
+                SetAside(path, read.Problem);
+                return null;
         }
 
+        var bytes = read.Bytes!;
         string? wrong;
         try
         {
@@ -84,7 +103,8 @@ public sealed class AtomicFile(Log log, IClock clock)
         }
         catch (Exception e)
         {
-            // A reader that trips over odd bytes has found a damaged file, not a reason to stop the game.
+            // The readers refuse every bad input themselves (the reliability suite holds them to it); this only
+            // keeps a fault of a future reader from stopping the game.
             wrong = $"{e.GetType().Name}: {e.Message}";
         }
         if (wrong is null) return bytes;
@@ -111,7 +131,7 @@ public sealed class AtomicFile(Log log, IClock clock)
     }
 
     /// <summary>The file about to be replaced becomes the ".bak", itself replaced in one rename.</summary>
-    private static void KeepPrevious(string path)
+    private void KeepPrevious(string path)
     {
         if (!File.Exists(path)) return;
         var backup = BackupPath(path);
@@ -119,8 +139,10 @@ public sealed class AtomicFile(Log log, IClock clock)
         try
         {
             // The current file is already synced, so a second name for it costs nothing; copy where links fail.
-            if (!PosixFiles.TryHardLink(path, temp)) WriteSynced(temp, File.ReadAllBytes(path));
+            if (PosixFiles.TryHardLink(path, temp)) AtStep?.Invoke("previous copy linked");
+            else WriteSynced(temp, File.ReadAllBytes(path), "previous copy");
             File.Move(temp, backup, overwrite: true);
+            AtStep?.Invoke("previous copy renamed");
         }
         catch
         {
@@ -129,11 +151,19 @@ public sealed class AtomicFile(Log log, IClock clock)
         }
     }
 
-    private static void WriteSynced(string path, ReadOnlySpan<byte> bytes)
+    private void WriteSynced(string path, ReadOnlySpan<byte> bytes, string what)
     {
         using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
+        AtStep?.Invoke(what + " created");
+        var half = bytes.Length / 2;
+        stream.Write(bytes[..half]);
+        stream.Flush(flushToDisk: false);
+        AtStep?.Invoke(what + " half written");
+        stream.Write(bytes[half..]);
+        stream.Flush(flushToDisk: false);
+        AtStep?.Invoke(what + " written");
         stream.Flush(flushToDisk: true);
+        AtStep?.Invoke(what + " synced");
     }
 
     /// <summary>Temporary files of writes that never reached their rename hold nothing anyone relies on.</summary>

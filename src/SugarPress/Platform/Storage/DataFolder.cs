@@ -28,10 +28,15 @@ public sealed class DataFolder(string path, Log log, IClock clock)
     }
 
     /// <summary>
-    /// The bytes of <paramref name="name"/>, or of its last good copy; null when there is neither.
-    /// <paramref name="problem"/> returns null for good bytes, else what is wrong with them.
+    /// The bytes of <paramref name="name"/>, or of its last good copy; null when there is neither. A copy past
+    /// <paramref name="maxBytes"/> counts as damaged. <paramref name="problem"/> returns null for good bytes, else
+    /// what is wrong with them.
     /// </summary>
-    public byte[]? ReadAllBytes(string name, Func<byte[], string?> problem) => Files.Read(FilePath(name), problem);
+    public byte[]? ReadAllBytes(string name, long maxBytes, Func<byte[], string?> problem) =>
+        Files.Read(FilePath(name), maxBytes, problem);
+
+    /// <summary>True when a file here could not be read for lack of permission, so this run saves nothing.</summary>
+    public bool SavingStopped => Files.SavingStopped;
 
     /// <summary>Replaces <paramref name="name"/> atomically; false (and logged) when the folder cannot be written.</summary>
     public bool WriteAllBytes(string name, ReadOnlySpan<byte> bytes) => Files.Write(FilePath(name), bytes);

@@ -45,6 +45,42 @@ internal static class PosixFiles
         }
     }
 
+    /// <summary>
+    /// What the path names after following links: a regular file with its size, something else, or nothing
+    /// (missing, a dangling or looping link). Null where the system cannot be asked.
+    /// </summary>
+    public static (FileKind Kind, long Size)? Stat(string path)
+    {
+        if (!OperatingSystem.IsLinux() || RuntimeInformation.ProcessArchitecture is not (Architecture.X64 or Architecture.Arm64))
+            return null;
+        // Only st_mode and st_size are read; st_mode sits earlier on arm64, st_size at 48 on both.
+        var modeOffset = RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 24 : 16;
+        Span<byte> buffer = stackalloc byte[256];
+        try
+        {
+            if (stat(path, ref MemoryMarshal.GetReference(buffer)) != 0) return (FileKind.Missing, 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+        var mode = BitConverter.ToUInt32(buffer[modeOffset..]) & FileTypeMask;
+        var size = BitConverter.ToInt64(buffer[48..]);
+        return mode switch
+        {
+            RegularFile => (FileKind.Regular, size),
+            DirectoryType => (FileKind.Directory, 0),
+            _ => (FileKind.Special, 0),
+        };
+    }
+
+    private const uint FileTypeMask = 0xF000;
+    private const uint RegularFile = 0x8000;
+    private const uint DirectoryType = 0x4000;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, ref byte buffer);
+
     [DllImport("libc", SetLastError = true)]
     private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 

@@ -7,7 +7,11 @@ namespace SugarPress.Platform;
 public sealed class SaveStore(DataFolder folder, Log log)
 {
     public const string FileName = "save.txt";
-    private readonly StoreFile file = new(folder, FileName, "SugarPress-save", log);
+
+    /// <summary>Far beyond any save the game makes; a larger file is not ours.</summary>
+    public const long MaxBytes = 4 << 20;
+
+    private readonly StoreFile file = new(folder, FileName, "SugarPress-save", MaxBytes, log);
 
     public bool HasKey(string key) => file.Has(key);
 

@@ -13,13 +13,15 @@ internal sealed class StoreFile
     private readonly DataFolder folder;
     private readonly string name;
     private readonly string magic;
+    private readonly long maxBytes;
     private readonly Log log;
 
-    public StoreFile(DataFolder folder, string name, string magic, Log log)
+    public StoreFile(DataFolder folder, string name, string magic, long maxBytes, Log log)
     {
         this.folder = folder;
         this.name = name;
         this.magic = magic;
+        this.maxBytes = maxBytes;
         this.log = log;
         Load();
     }
@@ -70,7 +72,7 @@ internal sealed class StoreFile
     {
         Dictionary<string, StoreEntry>? read = null;
         // The check parses the file; the copy it accepts last is the one returned, so its entries are kept.
-        if (folder.ReadAllBytes(name, bytes => StoreFormat.Read(bytes, magic, out read)) is null || read is null) return;
+        if (folder.ReadAllBytes(name, maxBytes, bytes => StoreFormat.Read(bytes, magic, out read)) is null || read is null) return;
         foreach (var (key, entry) in read) entries[key] = (entry, StoreFormat.Line(key, entry));
     }
 

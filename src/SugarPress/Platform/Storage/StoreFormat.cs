@@ -16,7 +16,6 @@ internal static class StoreFormat
     public const string Version = "1";
     private const string DateFormat = "yyyy-MM-dd'T'HH:mm:ss.fffffff";
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     // Keeps Chinese and other text readable; quotes, backslashes and control characters are still escaped.
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -76,20 +75,15 @@ internal static class StoreFormat
         var headerEnd = Array.IndexOf(bytes, (byte)'\n');
         if (headerEnd < 0) return "no header line";
 
-        string header;
-        try
-        {
-            header = StrictUtf8.GetString(bytes, 0, headerEnd);
-        }
-        catch (DecoderFallbackException)
-        {
-            return "the header is not text";
-        }
+        if (!System.Text.Unicode.Utf8.IsValid(bytes.AsSpan(0, headerEnd))) return "the header is not text";
+        var header = Encoding.UTF8.GetString(bytes, 0, headerEnd);
         var parts = header.Split(' ');
         if (parts.Length != 3 || parts[0] != magic) return $"not a {magic} file";
         if (parts[1] != Version) return $"unknown version {parts[1]}";
         var body = bytes.AsMemory(headerEnd + 1);
         if (parts[2] != Crc32.Hex(body.Span)) return "checksum mismatch";
+        if (!System.Text.Unicode.Utf8.IsValid(body.Span)) return "the entries are not valid UTF-8";
+        if (JsonEscapes.LoneSurrogateAt(body.Span) is var at and >= 0) return $"half a surrogate pair escaped at byte {headerEnd + 1 + at}";
 
         var read = new Dictionary<string, StoreEntry>(StringComparer.Ordinal);
         var lineNumber = 1;

@@ -7,7 +7,11 @@ namespace SugarPress.Platform;
 public sealed class StoredSettings(DataFolder folder, Log log)
 {
     public const string FileName = "settings.txt";
-    private readonly StoreFile file = new(folder, FileName, "SugarPress-settings", log);
+
+    /// <summary>Far beyond the few switches and stamps kept here; a larger file is not ours.</summary>
+    public const long MaxBytes = 1 << 20;
+
+    private readonly StoreFile file = new(folder, FileName, "SugarPress-settings", MaxBytes, log);
 
     public bool HasKey(string key) => file.Has(key);
 

@@ -160,7 +160,7 @@ public class DamagedFileTests
         Assert.True(temp.Folder.WriteAllBytes("cookie.dat", "old"u8));
         Assert.True(temp.Folder.WriteAllBytes("cookie.dat", "new"u8));
 
-        var bytes = temp.Folder.ReadAllBytes("cookie.dat",
+        var bytes = temp.Folder.ReadAllBytes("cookie.dat", 1024,
             b => b.AsSpan().SequenceEqual("new"u8) ? throw new FormatException("bad layout") : null);
 
         Assert.Equal("old"u8.ToArray(), bytes);

@@ -36,12 +36,12 @@ public class DataFolderTests
         using var temp = new TempDataFolder();
         var root = Path.Combine(temp.Root, "new", "deeper");
         var folder = new DataFolder(root, temp.Log, temp.Clock);
-        Assert.Null(folder.ReadAllBytes("cookie.dat", _ => null));
+        Assert.Null(folder.ReadAllBytes("cookie.dat", 1024, _ => null));
         Assert.False(Directory.Exists(root));
 
         Assert.True(folder.WriteAllBytes("cookie.dat", [1, 2, 3]));
 
-        Assert.Equal([1, 2, 3], new DataFolder(root, temp.Log, temp.Clock).ReadAllBytes("cookie.dat", _ => null));
+        Assert.Equal([1, 2, 3], new DataFolder(root, temp.Log, temp.Clock).ReadAllBytes("cookie.dat", 1024, _ => null));
         Assert.Empty(temp.Log.Recent);
     }
 

@@ -1,0 +1,9 @@
+namespace SugarPress.Platform;
+
+public enum FileReadStatus
+{
+    Read,
+    Missing,
+    Refused,
+    Denied,
+}
