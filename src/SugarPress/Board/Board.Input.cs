@@ -5,7 +5,7 @@ namespace SugarPress.Board;
 // Reading the pointer: a press on a movable piece starts its drag, or hands the piece to the armed booster.
 public sealed partial class Board
 {
-    internal const string HelpObject = "Help";
+    internal const string HelpObject = Help.ObjectName;
 
     /// <summary>
     /// Changing-list and same-colour-list routines running. They hold the board in

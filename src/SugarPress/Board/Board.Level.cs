@@ -91,8 +91,7 @@ public sealed partial class Board
         ClosePopup(TargetPopupName);
         yield return Wait.Seconds(TargetPopupTail);
         state = GAME_STATE.WAITING_USER_SWAP;
-        // There is no tutorial to show yet: the hint check takes over.
-        StartRoutine(CheckHint());
+        NextHelpOrHint();
         if (Configure.instance is { beginFiveMoves: true }) StartRoutine(Plus5MovesPopup());
     }
 

@@ -24,6 +24,7 @@ public static class BoardScene
         var camera = game.Create("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = Color.FromHex("#FBD9E6");
+        camera.SceneObject.AddComponent<CameraShake>();
         var backdrop = game.Create("Backdrop").AddComponent<SpriteRenderer>();
         backdrop.Sprite = game.Resources.LoadSprite("Backgrounds/board");
         backdrop.Size = new Vector2(2f * CameraSize * 9f / 16f, 2f * CameraSize);
@@ -36,6 +37,10 @@ public static class BoardScene
         var canvas = UiKit.CreateCanvas(game);
         Hud.HudLayout.Build(game, canvas, board);
         canvas.AddComponent<BoardLoadMessage>().Board = board;
+        // Last on the canvas, so its panels lie over the whole interface.
+        var help = game.Create(Help.ObjectName, canvas);
+        help.AddComponent<RectTransform>().Stretch();
+        help.AddComponent<Help>();
     }
 
     // A host can name the level to open ("--level N"); the home screen sets it once the game has one.

@@ -32,10 +32,11 @@ public class SoakTests
     public void The_bot_plays_small_levels_of_few_colours_with_holes_and_blockers_without_a_fault()
     {
         using var folder = new FixtureResources();
-        folder.Write(1, ThreeColours());
-        folder.Write(2, Holes());
-        folder.Write(3, Blockers());
-        for (var level = 1; level <= 3; level++) Play(folder.Root, level, SwapsPerFixture);
+        // Numbered past the levels with scripted help, which would take only its own swaps.
+        folder.Write(101, ThreeColours());
+        folder.Write(102, Holes());
+        folder.Write(103, Blockers());
+        for (var level = 101; level <= 103; level++) Play(folder.Root, level, SwapsPerFixture);
     }
 
     private static void Play(string resources, int level, int swaps)

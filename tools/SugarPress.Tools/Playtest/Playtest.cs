@@ -17,7 +17,12 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
     /// <summary>A turn that has not come to rest after this much simulated time is a failure.</summary>
     public const float MaxTurnSeconds = 60f;
 
+    /// <summary>Time a board at rest without a move gets to start its no-move rescue before it counts as locked up.</summary>
+    private const float RescueGrace = 1f;
+
     private readonly Random choices = new(seed);
+    private int turnsThisPlay;
+    private bool gingerbreadSeen;
 
     public PlaytestReport Run(int swaps)
     {
@@ -39,10 +44,15 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
             var board = Open(game, report);
             while (board is not null && report.Turns < swaps && report.Failures.Count == 0)
             {
-                var legal = board.WaitingForSwap() ? SwapFinder.Legal(board) : [];
+                var legal = Legal(game, board);
                 if (legal.Count == 0)
                 {
-                    report.Restarts++;
+                    if (BoardInvariants.LockUp(board) is { } lockUp)
+                    {
+                        report.Failures.Add($"turn {report.Turns}: {lockUp}");
+                        break;
+                    }
+                    Ended(board, report);
                     board = Open(game, report);
                     continue;
                 }
@@ -60,8 +70,28 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
         return report;
     }
 
+    // The swaps the board takes; a board without one gets a moment to start its rescue, and takes it meanwhile.
+    private List<(Node From, Node To)> Legal(Game game, SugarPress.Board.Board board)
+    {
+        var legal = board.WaitingForSwap() ? SwapFinder.Legal(board) : [];
+        if (legal.Count > 0 || !board.WaitingForSwap()) return legal;
+        RunUntil(game, () => !board.WaitingForSwap(), RescueGrace);
+        if (!board.WaitingForSwap()) RunUntil(game, () => board.WaitingForSwap() || board.state == GAME_STATE.OPENING_POPUP, MaxTurnSeconds);
+        return board.WaitingForSwap() ? SwapFinder.Legal(board) : [];
+    }
+
+    private void Ended(SugarPress.Board.Board board, PlaytestReport report)
+    {
+        if (board.IsLevelCompleted()) report.Wins++;
+        else if (board.moveLeft == 0 || board.RegenerationFailed) report.Losses++;
+        if (BoardInvariants.GingerbreadMissing(board, turnsThisPlay, gingerbreadSeen) is { } missing) report.Failures.Add(missing);
+        report.Restarts++;
+    }
+
     private SugarPress.Board.Board? Open(Game game, PlaytestReport report)
     {
+        turnsThisPlay = 0;
+        gingerbreadSeen = false;
         LongLivedObjects.Ensure(game);
         var loader = LevelLoader.instance!;
         loader.level = level;
@@ -114,6 +144,8 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
         }, MaxTurnSeconds);
         var seconds = game.Time.SinceStart - start;
         report.Turns++;
+        turnsThisPlay++;
+        gingerbreadSeen |= board.GingerbreadOnBoard().Count > 0;
         report.Waves += waves;
         report.Score += board.score - scoreBefore;
         report.LongestTurnSeconds = Math.Max(report.LongestTurnSeconds, seconds);
