@@ -5,11 +5,6 @@ namespace SugarPress.Board;
 // What the swap and the touch handling tell the tutorial and the booster bar.
 public sealed partial class Board
 {
-    /// <summary>A piece was tapped while a booster is armed.</summary>
-    public void DestroyBoosterItems(Item item)
-    {
-    }
-
     /// <summary>A swap started: the tutorial panel asking for it goes.</summary>
     public void HideHelp()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using SugarPress.Board;
 using SugarPress.Platform;
+using SugarPress.Shop;
 using SugarPress.Sound;
 
 namespace SugarPress.Scenes;
@@ -31,6 +32,7 @@ public static class BoardScene
         backdrop.SortingLayer = "Background";
         backdrop.SortingOrder = -100;
 
+        game.Create("WeightUpControl").AddComponent<WeightUpControl>();
         var board = game.Create(SugarPress.Board.Board.ObjectName).AddComponent<SugarPress.Board.Board>();
         BackgroundMusic.Create(game, SoundClips.PlayMusic);
 
