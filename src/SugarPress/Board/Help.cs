@@ -175,6 +175,14 @@ public sealed class Help : Component
         return true;
     }
 
+    /// <summary>The two cells of the swap a step allows; null for a step that allows every swap.</summary>
+    public static (int From, int To)? SwapOf(int level, int step)
+    {
+        foreach (var s in Swaps)
+            if (s.Level == level && s.Step == step) return (s.CellA, s.CellB);
+        return null;
+    }
+
     /// <summary>The booster whose button the help of that level teaches; NONE elsewhere.</summary>
     public static BOOSTER_TYPE BoosterOfLevel(int level) => level switch
     {

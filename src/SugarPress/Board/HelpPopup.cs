@@ -29,6 +29,8 @@ public sealed class HelpPopup : Component
     public string? target;
 
     private RectF? hole;
+    private bool started;
+    private bool arrowWanted;
 
     protected override void Start()
     {
@@ -36,6 +38,8 @@ public sealed class HelpPopup : Component
         if (skipButton is not null) skipButton.OnClick += SkipButtonUp;
         hole = Hole();
         LayOut();
+        started = true;
+        if (arrowWanted) MoveArrow();
     }
 
     protected override void Update()
@@ -78,16 +82,22 @@ public sealed class HelpPopup : Component
         if (Configure.instance is { } configure) configure.touchIsSwallowed = false;
     }
 
-    /// <summary>The hand loops along the swap it shows, or bobs over what it points at.</summary>
+    /// <summary>The hand loops along the swap it shows, or bobs over what it points at, once the panel is laid out.</summary>
     public void StartArrow()
+    {
+        arrowWanted = true;
+        if (started) MoveArrow();
+    }
+
+    private void MoveArrow()
     {
         if (arrow?.SceneObject.GetComponent<RectTransform>() is not { } hand) return;
         var from = hand.AnchoredPosition;
         var to = from - new Vector2(0f, HandBob);
         if (CellCentre(swapFrom) is { } a && CellCentre(swapTo) is { } b)
         {
-            from = a;
-            to = b;
+            from = a + Tip(hand);
+            to = b + Tip(hand);
         }
         hand.AnchoredPosition = from;
         Game.Tweens.Stop(hand.SceneObject, "HelpArrow");
@@ -147,11 +157,20 @@ public sealed class HelpPopup : Component
             Place(mask[2], left, y0, x0, y1);
             Place(mask[3], x1, y0, right, y1);
         }
-        // The card sits on the half of the screen away from the hole.
-        if (card is not null && hole is { } at && at.Y + at.Height / 2f < 0f)
-            card.AnchoredPosition = new Vector2(card.AnchoredPosition.X, MathF.Abs(card.AnchoredPosition.Y));
-        else if (card is not null) card.AnchoredPosition = new Vector2(card.AnchoredPosition.X, -MathF.Abs(card.AnchoredPosition.Y));
+        if (hole is { } over && arrow?.SceneObject.GetComponent<RectTransform>() is { } pointer)
+        {
+            pointer.AnchorMin = pointer.AnchorMax = new Vector2(0.5f, 0.5f);
+            pointer.AnchoredPosition = over.Center + Tip(pointer);
+        }
+        // The card sits on the half of the screen away from the hole; with no hole, over the targets, clear of the board.
+        if (card is null) return;
+        var y = MathF.Abs(card.AnchoredPosition.Y);
+        var below = hole is { } at && at.Center.Y > 0f;
+        card.AnchoredPosition = new Vector2(card.AnchoredPosition.X, below ? -y : y);
     }
+
+    // The fingertip sits left of the picture's middle at its top: the hand's centre is offset so the tip is on the point.
+    private static Vector2 Tip(RectTransform hand) => new(hand.SizeDelta.X * 0.125f, -hand.SizeDelta.Y * 0.45f);
 
     private static void Place(RectTransform piece, float x0, float y0, float x1, float y1)
     {

@@ -19,6 +19,7 @@ internal static class ArtCommand
         Cakes.Draw(sprites);
         Ui.Draw(sprites);
         Boosters.Draw(sprites);
+        HelpPanels.Draw(sprites);
         Scenery.Draw(sprites);
         Rewards.Draw(sprites);
         Popups.Draw(sprites);

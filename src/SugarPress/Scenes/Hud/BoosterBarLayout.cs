@@ -21,6 +21,9 @@ internal static class BoosterBarLayout
     public static Booster Build(Game game, SceneObject canvas, SugarPress.Board.Board board)
     {
         var width = Booster.Bar.Length * ButtonSize + (Booster.Bar.Length - 1) * Gap;
+        // The buttons the level has reached sit centred; the others keep their place, hidden.
+        var level = LevelLoader.instance?.level ?? 0;
+        var shown = Math.Max(1, Booster.Bar.Count(b => level >= b.Level));
         var bar = UiKit.Element(canvas, ObjectName, new Vector2(0.5f, 0f), new Vector2(0f, BottomMargin + ButtonSize / 2f),
             new Vector2(width, ButtonSize)).SceneObject;
         var booster = bar.AddComponent<Booster>();
@@ -28,7 +31,7 @@ internal static class BoosterBarLayout
         for (var k = 0; k < Booster.Bar.Length; k++)
         {
             var type = Booster.Bar[k].Type;
-            var x = -width / 2f + ButtonSize / 2f + k * (ButtonSize + Gap);
+            var x = (k - (shown - 1) / 2f) * (ButtonSize + Gap);
             var (button, marker, amount) = Button(game, bar, type, x);
             var opener = game.Create(UIBoosterPopup.PopupName(type) + " Opener", bar).AddComponent<PopupOpener>();
             opener.popupPrefab = game.Resources.LoadTemplate(LevelPopups.Folder + UIBoosterPopup.PopupName(type));
