@@ -17,6 +17,7 @@ public sealed partial class Board
     protected override void Update()
     {
         if (WaitingForSwap()) HandleTouch();
+        HurryPreWin();
         if (state == GAME_STATE.DESTROYING_ITEMS && !lockSwap && destroyingLists == 0 && destroyingItems == 0
             && droppingItems == 0 && flyingItems == 0 && matching == 0)
             state = GAME_STATE.WAITING_USER_SWAP;

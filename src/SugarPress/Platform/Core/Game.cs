@@ -92,7 +92,31 @@ public sealed class Game
         Screen.Height = MathF.Max(1f, height);
     }
 
+    /// <summary>
+    /// Simulation frames run for each frame the host asks for, each of the full frame time; only the last is drawn.
+    /// Above 1 the game runs that many times faster with the same results as at normal speed.
+    /// </summary>
+    public int Speed { get; set; } = 1;
+
     public void Frame(float dt)
+    {
+        var drawing = Drawing;
+        var runs = Math.Max(1, Speed);
+        try
+        {
+            for (var k = 1; k <= runs; k++)
+            {
+                Drawing = drawing && k == runs;
+                Step(dt);
+            }
+        }
+        finally
+        {
+            Drawing = drawing;
+        }
+    }
+
+    private void Step(float dt)
     {
         dt = MathF.Max(0f, dt);
         var time = Time;
