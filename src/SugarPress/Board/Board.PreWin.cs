@@ -123,6 +123,7 @@ public sealed partial class Board
         var to = piece.Transform.Position;
         var from = UITop?.movesText is { } moves ? CanvasWorldPosition(moves.SceneObject) ?? to : to;
         var star = Game.Instantiate(Configure.StarGold());
+        if (star?.GetComponent<Renderer>() is { } renderer) renderer.SortingLayer = OnTopUiLayer;
         var start = Game.Time.Now;
         while (true)
         {

@@ -70,6 +70,9 @@ public sealed class Game
     /// <summary>World sorting layers, back to front. Unknown names draw with the first.</summary>
     public List<string> SortingLayers { get; } = ["Default"];
 
+    /// <summary>Sorting layers whose world sprites are drawn over the interface, after every canvas.</summary>
+    public List<string> OverlayLayers { get; } = [];
+
     internal List<Camera> Cameras { get; } = [];
 
     /// <summary>The first enabled camera.</summary>
@@ -139,6 +142,7 @@ public sealed class Game
         {
             worldPass.Build(DrawList);
             Ui.Emit(DrawList);
+            if (OverlayLayers.Count > 0) worldPass.Build(DrawList, overlayLayers: true);
         }
 
         Routines.ResumeEndOfFrame();
