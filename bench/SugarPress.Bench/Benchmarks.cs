@@ -15,7 +15,39 @@ internal static class Benchmarks
         new("board scene start (build level 1)", "start", () => BoardStart(1), iterations: 40, warmUp: 5),
         new("level 19 (9 × 9), one swap to rest, drawn", "turn", () => Turn(19, drawing: true), iterations: 400, warmUp: 40),
         new("level 19 (9 × 9), one swap to rest, simulated", "turn", () => Turn(19, drawing: false), iterations: 400, warmUp: 40),
+        new("level 19 (9 × 9), the hint search at a turn's end", "search", () => HintSearch(19), iterations: 5000, warmUp: 500),
+        new("level 19 (9 × 9), a row booster to rest, simulated", "booster", () => RowBooster(19), iterations: 200, warmUp: 20),
     ];
+
+    /// <summary>The three searches of the hint check in their order, on the board as a turn leaves it.</summary>
+    private static Action HintSearch(int level)
+    {
+        var game = NewGame();
+        game.Drawing = false;
+        var board = OpenPlaying(game, level);
+        return () => board.FindHint();
+    }
+
+    /// <summary>A row booster used on a random piece through its button and a tap, until the board takes a swap again.</summary>
+    private static Action RowBooster(int level)
+    {
+        var game = NewGame();
+        game.Drawing = false;
+        var board = OpenPlaying(game, level);
+        var choices = new Random(2);
+        return () =>
+        {
+            board.booster = BOOSTER_TYPE.ROW_BREAKER;
+            var pieces = board.nodes.Where(n => n.item is not null).ToList();
+            var piece = pieces[choices.Next(pieces.Count)].item!;
+            var at = game.MainCamera!.WorldToScreen(piece.Transform.Position);
+            game.Input.SetPointer(at, true);
+            game.Frame(Frame);
+            game.Input.SetPointer(at, false);
+            game.Frame(Frame);
+            while (board.lockSwap || board.matching > 0) game.Frame(Frame);
+        };
+    }
 
     private const float Frame = 1f / 60f;
 

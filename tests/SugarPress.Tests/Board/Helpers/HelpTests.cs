@@ -29,6 +29,18 @@ public class HelpTests
         Assert.Null(b.Game.Find("Level 1 Step 2"));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_first_play_of_a_scripted_level_starts_with_its_first_panel(int level)
+    {
+        using var b = ShippedBoard.Open(level);
+        Assert.NotNull(b.Game.Find($"Level {level} Step 1"));
+    }
+
     [Fact]
     public void A_replayed_level_shows_no_panel_and_hints_run_as_usual()
     {
