@@ -22,6 +22,8 @@ internal static class Benchmarks
         new("start: new game to the title's first frame", "start", TitleStart, iterations: 40, warmUp: 5),
         new("start-up to the first frame, 10 level records", "start", () => StartUp(10), iterations: 30, warmUp: 5),
         new("start-up to the first frame, 100,000 level records", "start", () => StartUp(100_000), iterations: 30, warmUp: 5),
+        new("level 19 (9 × 9), the hint search at a turn's end", "search", () => HintSearch(19), iterations: 5000, warmUp: 500),
+        new("level 19 (9 × 9), a row booster to rest, simulated", "booster", () => RowBooster(19), iterations: 200, warmUp: 20),
     ];
 
     /// <summary>The map with 500 levels, 250 of them played; scrolling turns the wheel a notch every frame, to and fro.</summary>
@@ -76,6 +78,36 @@ internal static class Benchmarks
             game.Scenes.Load(GameSetup.FirstScene);
             game.Frame(Frame);
             game.End();
+        };
+    }
+
+    /// <summary>The three searches of the hint check in their order, on the board as a turn leaves it.</summary>
+    private static Action HintSearch(int level)
+    {
+        var game = NewGame();
+        game.Drawing = false;
+        var board = OpenPlaying(game, level);
+        return () => board.FindHint();
+    }
+
+    /// <summary>A row booster used on a random piece through its button and a tap, until the board takes a swap again.</summary>
+    private static Action RowBooster(int level)
+    {
+        var game = NewGame();
+        game.Drawing = false;
+        var board = OpenPlaying(game, level);
+        var choices = new Random(2);
+        return () =>
+        {
+            board.booster = BOOSTER_TYPE.ROW_BREAKER;
+            var pieces = board.nodes.Where(n => n.item is not null).ToList();
+            var piece = pieces[choices.Next(pieces.Count)].item!;
+            var at = game.MainCamera!.WorldToScreen(piece.Transform.Position);
+            game.Input.SetPointer(at, true);
+            game.Frame(Frame);
+            game.Input.SetPointer(at, false);
+            game.Frame(Frame);
+            while (board.lockSwap || board.matching > 0) game.Frame(Frame);
         };
     }
 

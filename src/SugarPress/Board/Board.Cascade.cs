@@ -61,7 +61,7 @@ public sealed partial class Board
                     yield return Wait.Seconds(TurnEndPause);
                     FindMatches();
                 }
-                StartRoutine(CheckHint());
+                NextHelpOrHint();
             }
             else if (moveLeft > 0)
             {

@@ -7,7 +7,8 @@ namespace SugarPress.Board;
 // A copy of each counted piece flies to its target icon; the icon's count drops only when it lands.
 public sealed partial class Board
 {
-    private const string OnTopLayer = "Front";
+    /// <summary>The layer of pieces flying to the targets and of the pre-win stars: drawn over the interface.</summary>
+    public const string OnTopUiLayer = "On Top UI";
     private const float ArrivalTime = 0.4f;
 
     /// <summary>Flies <paramref name="item"/> to the HUD icon of slot <paramref name="order"/>, then removes it.</summary>
@@ -43,7 +44,7 @@ public sealed partial class Board
         flying.Transform.Position = from;
         if (scale != 1f) flying.Transform.LocalScale = new Vector3(scale, scale, 0f);
         var renderer = flying.AddComponent<SpriteRenderer>();
-        renderer.SortingLayer = OnTopLayer;
+        renderer.SortingLayer = OnTopUiLayer;
         renderer.Sprite = Game.Resources.LoadTemplate(template)?.GetComponent<SpriteRenderer>()?.Sprite;
         StartRoutine(CollectItemAnim(flying, order));
     }

@@ -84,7 +84,21 @@ public sealed partial class Board
             node.GenerateItem(Loader.itemLayerData[node.OrderOnBoard()]);
             // Clips falling pieces to the playable cells.
             Place(Configure.Mask(), node, "Mask", Vector3.Zero);
+            if (node.TopNeighbor() is not { } above || !above.CanStoreItem()) TrimTop(node);
         }
+    }
+
+    /// <summary>
+    /// A cell with nothing playable above is where new pieces come in: its mask ends at the cell's top edge, so a
+    /// piece dropping in shows inside the board only, never over its frame.
+    /// </summary>
+    private void TrimTop(Node node)
+    {
+        if (node.SceneObject.FindChild("Mask")?.GetComponent<SpriteMask>() is not { } mask) return;
+        var size = mask.Size ?? mask.Sprite?.WorldSize ?? new Vector2(CellPitch, CellPitch);
+        var spare = MathF.Max(0f, (size.Y - CellPitch) / 2f);
+        mask.Size = new Vector2(size.X, size.Y - spare);
+        mask.Transform.LocalPosition -= new Vector3(0f, spare / 2f, 0f);
     }
 
     private void GenerateCageLayer()

@@ -5,7 +5,7 @@ namespace SugarPress.Board;
 // Reading the pointer: a press on a movable piece starts its drag, or hands the piece to the armed booster.
 public sealed partial class Board
 {
-    internal const string HelpObject = "Help";
+    internal const string HelpObject = Help.ObjectName;
 
     /// <summary>
     /// Changing-list and same-colour-list routines running. They hold the board in
@@ -17,6 +17,7 @@ public sealed partial class Board
     protected override void Update()
     {
         if (WaitingForSwap()) HandleTouch();
+        HurryPreWin();
         if (state == GAME_STATE.DESTROYING_ITEMS && !lockSwap && destroyingLists == 0 && destroyingItems == 0
             && droppingItems == 0 && flyingItems == 0 && matching == 0)
             state = GAME_STATE.WAITING_USER_SWAP;

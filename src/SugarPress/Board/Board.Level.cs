@@ -51,32 +51,6 @@ public sealed partial class Board
         TargetPopup();
     }
 
-    /// <summary>Applies the boosters bought before the level: five more moves, a rainbow, a bomb breaker.</summary>
-    private void BeginBooster()
-    {
-        if (Configure.instance is not { } configure) return;
-        // The five-moves flag stays set until the target popup has gone; the top bar reads it meanwhile.
-        if (configure.beginFiveMoves) moveLeft += configure.plusMoves;
-        if (configure.beginRainbow)
-        {
-            configure.beginRainbow = false;
-            RandomMovableCookie()?.ChangeToRainbow();
-        }
-        if (configure.beginBombBreaker)
-        {
-            configure.beginBombBreaker = false;
-            RandomMovableCookie()?.ChangeToBombBreaker();
-        }
-    }
-
-    private Item? RandomMovableCookie()
-    {
-        var cookies = new List<Item>();
-        foreach (var node in nodes)
-            if (node.item is { } piece && piece.IsCookie() && piece.Movable()) cookies.Add(piece);
-        return cookies.Count == 0 ? null : cookies[Game.Rng.Range(0, cookies.Count)];
-    }
-
     /// <summary>Starts the popups that open the level.</summary>
     public void TargetPopup() => StartRoutine(StartTargetPopup());
 
@@ -91,8 +65,7 @@ public sealed partial class Board
         ClosePopup(TargetPopupName);
         yield return Wait.Seconds(TargetPopupTail);
         state = GAME_STATE.WAITING_USER_SWAP;
-        // There is no tutorial to show yet: the hint check takes over.
-        StartRoutine(CheckHint());
+        NextHelpOrHint();
         if (Configure.instance is { beginFiveMoves: true }) StartRoutine(Plus5MovesPopup());
     }
 

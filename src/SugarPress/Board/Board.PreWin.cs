@@ -18,9 +18,16 @@ public sealed partial class Board
     private const float WinLead = 0.5f;
     private static readonly Vector3 StarLift = new(1f, 1f, 0f);
 
+    /// <summary>How many times faster the game runs once the player clicks during pre-win auto play.</summary>
+    public const int PreWinFastSpeed = 4;
+
+    /// <summary>Pre-win auto play is under way: a click makes it finish faster.</summary>
+    public bool PreWinRunning { get; private set; }
+
     /// <summary>Turns the moves left into breakers and fires them once every target is met.</summary>
     public IEnumerator<Wait> PreWinAutoPlay()
     {
+        PreWinRunning = true;
         HideHint();
         dropTime = 1;
         state = GAME_STATE.OPENING_POPUP;
@@ -64,6 +71,8 @@ public sealed partial class Board
         while (droppingItems > 0) yield return Wait.Seconds(Poll);
         yield return Wait.EndOfFrame;
         yield return Wait.Seconds(WinLead);
+        PreWinRunning = false;
+        Game.Speed = 1;
         state = GAME_STATE.OPENING_POPUP;
         SaveLevelInfo();
         AudioManager.instance?.PopupWinAudio();
@@ -95,6 +104,17 @@ public sealed partial class Board
         return specials;
     }
 
+    // A click while the level plays itself out only hurries it: the same frames run, several to a frame.
+    private void HurryPreWin()
+    {
+        if (PreWinRunning && Game.Input.PointerDown) Game.Speed = PreWinFastSpeed;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (PreWinRunning) Game.Speed = 1;
+    }
+
     private bool Clearing() => destroyingItems > 0 || destroyingLists > 0 || matching > 0;
 
     /// <summary>A gold star flies from the moves counter to the piece on a lifted arc.</summary>
@@ -103,6 +123,7 @@ public sealed partial class Board
         var to = piece.Transform.Position;
         var from = UITop?.movesText is { } moves ? CanvasWorldPosition(moves.SceneObject) ?? to : to;
         var star = Game.Instantiate(Configure.StarGold());
+        if (star?.GetComponent<Renderer>() is { } renderer) renderer.SortingLayer = OnTopUiLayer;
         var start = Game.Time.Now;
         while (true)
         {

@@ -3,25 +3,9 @@ using SugarPress.Progression;
 
 namespace SugarPress.Board;
 
-// What the end of a turn asks of gingerbread, hints, the won level and praise. Gingerbread, hints and praise do
-// nothing yet: the turn simply goes on.
+// The won level's record.
 public sealed partial class Board
 {
-    /// <summary>Climbs every gingerbread one cell; true when it acted on one.</summary>
-    public bool MoveGingerbread() => false;
-
-    /// <summary>Makes a new gingerbread in the bottom row; true when it made one.</summary>
-    public bool GenerateGingerbread() => false;
-
-    /// <summary>Looks for a move to hint at, or regenerates a board that has none.</summary>
-    public IEnumerator<Wait> CheckHint()
-    {
-        yield break;
-    }
-
-    /// <summary>Starts the hint check again (after the tutorial or once more moves were bought).</summary>
-    public void Hint() => StartRoutine(CheckHint());
-
     /// <summary>
     /// Rates the score in stars, records it, opens the next level when this was the highest one opened and pays
     /// the stars' coin bonus.
@@ -44,10 +28,5 @@ public sealed partial class Board
             _ => 0,
         };
         if (bonus > 0) data.SavePlayerCoin(data.GetPlayerCoin() + bonus);
-    }
-
-    /// <summary>Praise for a long cascade.</summary>
-    public void ShowInspiringPopup()
-    {
     }
 }

@@ -11,6 +11,25 @@ public static class BoardInvariants
 {
     private const float Tolerance = 1e-3f;
 
+    /// <summary>
+    /// A board that waits for a swap with moves left must have one it takes, or be about to rescue itself: null when
+    /// that holds, else what is wrong. Call it once the board has had a moment past rest to start its rescue.
+    /// </summary>
+    public static string? LockUp(Board board)
+    {
+        if (!board.WaitingForSwap() || SwapFinder.Legal(board).Count > 0) return null;
+        return $"locked up: {board.moveLeft} moves left and no swap the board takes";
+    }
+
+    /// <summary>
+    /// A level with a gingerbread target brings gingerbread in: after <paramref name="turns"/> turns that may make one
+    /// (the skip rule passes at most two in a row), some gingerbread has stood on the board.
+    /// </summary>
+    public static string? GingerbreadMissing(Board board, int turns, bool seen) =>
+        board.IsGingerbreadTarget() && LevelLoader.instance is { maxGingerbread: > 0 } && turns >= 3 && !seen
+            ? $"no gingerbread came in over {turns} turns of a level with a gingerbread target"
+            : null;
+
     public static List<string> Check(Board board)
     {
         var problems = new List<string>();

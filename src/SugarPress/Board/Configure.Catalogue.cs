@@ -227,6 +227,9 @@ public sealed partial class Configure
         };
     }
 
+    /// <summary>A help panel by its catalogue name.</summary>
+    public static string HelpPanel(string name) => Help + name;
+
     private static string CookiePath(int color, string suffix) => Cookies + ColorWords[color - 1] + suffix;
 
     private static string Gingerbread(int color) => Items + "gingerbread_" + color;

@@ -148,7 +148,8 @@ public sealed partial class Item
     }
 
     /// <summary>The scripted help's veto on a swap; with no scripted step running every swap is allowed.</summary>
-    public bool CheckHelpSwapable(SWAP_DIRECTION direction) => true;
+    public bool CheckHelpSwapable(SWAP_DIRECTION direction) =>
+        Help.instance is not { } help || node is null || help.Allows(node.OrderOnBoard(), direction);
 
     protected override void Update()
     {

@@ -53,6 +53,11 @@ public sealed partial class LevelLoader : Component
     public int marshmallowMoreThanTarget;
     public int cake;
 
+    private readonly List<int> fileCookieWeight = [];
+
+    /// <summary>The colour weights as the file gave them, kept apart from <see cref="cookieWeight"/>, which boosts change.</summary>
+    public IReadOnlyList<int> FileCookieWeight => fileCookieWeight;
+
     /// <summary>The level file whose data is held; 0 before the first successful load.</summary>
     public int LoadedLevel { get; private set; }
 
@@ -147,6 +152,8 @@ public sealed partial class LevelLoader : Component
         usingCookies.AddRange(read.usingCookies);
         usingColors.AddRange(read.usingColors);
         cookieWeight.AddRange(read.cookieWeight);
+        fileCookieWeight.Clear();
+        fileCookieWeight.AddRange(read.cookieWeight);
         usingGingerbreads.AddRange(read.usingGingerbreads);
         gingerbreadWeight.AddRange(read.gingerbreadWeight);
         gingerbreadMarkers.AddRange(read.gingerbreadMarkers);

@@ -33,7 +33,10 @@ public static class SwapFinder
             foreach (var other in new[] { node.RightNeighbor(), node.BottomNeighbor() })
             {
                 if (other?.item is not { } b || !b.Movable()) continue;
-                if (SpecialPair(a, b) || MakesLine(board, node, other) || MakesLine(board, other, node)) swaps.Add((node, other));
+                if (!SpecialPair(a, b) && !MakesLine(board, node, other) && !MakesLine(board, other, node)) continue;
+                // The scripted help takes only the swap it asks for, dragged from either of its cells.
+                if (a.CheckHelpSwapable(node.RightNeighbor() == other ? SWAP_DIRECTION.RIGHT : SWAP_DIRECTION.BOTTOM)) swaps.Add((node, other));
+                else if (b.CheckHelpSwapable(node.RightNeighbor() == other ? SWAP_DIRECTION.LEFT : SWAP_DIRECTION.TOP)) swaps.Add((other, node));
             }
         }
         return swaps;

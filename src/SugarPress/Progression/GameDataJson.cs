@@ -140,6 +140,10 @@ internal static class GameDataJson
     private static bool TryReadInt(ref Utf8JsonReader reader, out int value)
     {
         value = 0;
+        // The value's text is what counts: a number written as a string ("77") reads as that number.
+        if (reader.TokenType == JsonTokenType.String)
+            return int.TryParse(reader.GetString(), System.Globalization.NumberStyles.AllowLeadingSign,
+                System.Globalization.CultureInfo.InvariantCulture, out value);
         return reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out value);
     }
 

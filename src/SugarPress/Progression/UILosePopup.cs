@@ -27,6 +27,10 @@ public sealed class UILosePopup : Component
     public PopupOpener? shopPopup;
     public int LevelName;
 
+    /// <summary>One icon and count per target slot, showing what was still missing when the moves ran out.</summary>
+    public List<Image> missingIcons = [];
+    public List<Text> missingAmounts = [];
+
     private bool chosen;
 
     /// <summary>Five more moves for <see cref="Configure.keepPlayingCost"/> coins; the board is handed back.</summary>
@@ -96,9 +100,34 @@ public sealed class UILosePopup : Component
         if (keepCost is not null) keepCost.Content = NumberText.Of(configure?.keepPlayingCost ?? 0);
         if (skipCost is not null) skipCost.Content = NumberText.Of(configure?.skipLevelCost ?? 0);
         LevelName = LevelLoader.instance?.level ?? 0;
+        ShowMissingTargets();
         var losses = Game.Save.GetOrCreateInt(Keysave.KeyLoseTime);
         Game.Save.SetInt(Keysave.KeyLoseTime, losses == LossesBeforeReset ? 0 : losses + 1);
         if (Services.GameAdsControl.ShowOn(Game, HintTxt, AdsIcon, AdsIcon2)) ShowAdsWhenOpen();
+    }
+
+    /// <summary>The targets not yet met, with the HUD's icons and how many are still wanted; met ones are left out.</summary>
+    private void ShowMissingTargets()
+    {
+        var board = SugarPress.Board.Board.Find(Game);
+        var hud = board?.UITarget;
+        var shown = 0;
+        for (var slot = 1; slot <= 4 && board is not null; slot++)
+        {
+            var (left, icon) = slot switch
+            {
+                1 => (board.target1Left, hud?.target1),
+                2 => (board.target2Left, hud?.target2),
+                3 => (board.target3Left, hud?.target3),
+                _ => (board.target4Left, hud?.target4),
+            };
+            if (left <= 0 || shown >= missingIcons.Count || shown >= missingAmounts.Count) continue;
+            missingIcons[shown].Sprite = icon?.Sprite;
+            missingIcons[shown].SceneObject.SetActive(true);
+            missingAmounts[shown].Content = NumberText.Of(left);
+            shown++;
+        }
+        for (var k = shown; k < missingIcons.Count; k++) missingIcons[k].SceneObject.SetActive(false);
     }
 
     /// <summary>The leading press of a way on; false for any press after it.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using SugarPress.Board;
 using SugarPress.Platform;
+using SugarPress.Shop;
 using SugarPress.Sound;
 
 namespace SugarPress.Scenes;
@@ -28,12 +29,14 @@ public static class BoardScene
         var camera = game.Create("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = Color.FromHex("#FBD9E6");
+        camera.SceneObject.AddComponent<CameraShake>();
         var backdrop = game.Create("Backdrop").AddComponent<SpriteRenderer>();
         backdrop.Sprite = game.Resources.LoadSprite("Backgrounds/board");
         backdrop.Size = new Vector2(2f * CameraSize * 9f / 16f, 2f * CameraSize);
         backdrop.SortingLayer = "Background";
         backdrop.SortingOrder = -100;
 
+        game.Create("WeightUpControl").AddComponent<WeightUpControl>();
         var board = game.Create(SugarPress.Board.Board.ObjectName).AddComponent<SugarPress.Board.Board>();
         BackgroundMusic.Create(game, SoundClips.PlayMusic);
 
@@ -42,6 +45,10 @@ public static class BoardScene
         canvas.AddComponent<BoardLoadMessage>().Board = board;
         Services.ServiceObjects.AttachToBoard(game);
         Settings.SettingsPopupTemplate.Attach(game, canvas, board);
+        // Last on the canvas, so its panels lie over the whole interface.
+        var help = game.Create(Help.ObjectName, canvas);
+        help.AddComponent<RectTransform>().Stretch();
+        help.AddComponent<Help>();
     }
 
     // A host can name the level to open ("--level N"); the home screen sets it once the game has one.

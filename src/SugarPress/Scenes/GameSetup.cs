@@ -15,7 +15,9 @@ public static class GameSetup
     public static void Register(Game game)
     {
         game.SortingLayers.Clear();
-        game.SortingLayers.AddRange(["Background", "Default", "Item", "Effect", "Front"]);
+        game.SortingLayers.AddRange(["Background", "Default", "Item", "Effect", "Front", SugarPress.Board.Board.OnTopUiLayer]);
+        game.OverlayLayers.Clear();
+        game.OverlayLayers.Add(SugarPress.Board.Board.OnTopUiLayer);
         Board.BoardTemplates.Register(game);
         Popups.PopupTemplates.Register(game);
         Rewards.RewardTemplates.Register(game);

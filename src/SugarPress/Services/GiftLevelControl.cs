@@ -38,6 +38,8 @@ public sealed class GiftLevelControl : Component
     /// <summary>Shows the gift and remembers it; while another is showing, it is shown after that one is taken.</summary>
     public void ShowGift(int TypeGift, int value, int Chartype)
     {
+        // The rate button goes first, whatever the gift, also one that is refused.
+        RateBtn?.SetActive(false);
         if (!Known(TypeGift)) return;
         if (_TypeGift != NoGift && GiftPopup is { ActiveSelf: true })
         {

@@ -40,6 +40,8 @@ internal sealed class BoardFixture : IDisposable
         var game = new TestGame(register: templates);
         if (templates) BoardTemplates.Register(game.Game);
         var configure = game.Game.Create("Configure").AddComponent<Configure>();
+        // Hand-drawn boards often have no move left; the no-move rescue would recolour them under the test.
+        configure.showHint = false;
         var loader = game.Game.Create("LevelLoader").AddComponent<LevelLoader>();
         // A level counts as chosen, so the board does not read the test level when it is created.
         loader.level = 1;

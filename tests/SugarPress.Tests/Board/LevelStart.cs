@@ -52,6 +52,8 @@ internal sealed class LevelStart : IDisposable
         BoardTemplates.Register(files.Game.Game, setup.MissingTemplates);
         setup.Templates?.Invoke(files.Game.Game);
         var configure = files.Game.Game.Create("Configure").AddComponent<Configure>();
+        // Small drawn levels often have no move; tests of the hint switch it back on.
+        configure.showHint = false;
         setup.Before?.Invoke(configure);
 
         var json = LevelFiles.Basic(tiles[0].Length, tiles.Length);

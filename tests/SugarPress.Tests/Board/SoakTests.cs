@@ -15,6 +15,7 @@ public class SoakTests
     private const int SwapsPerLevel = 110;
     private const int SwapsPerFixture = 120;
     private const double PairChance = 0.5;
+    private const int GingerbreadSwaps = 160;
 
     // A slow phone's frame: a third of the frames to run, and the board must cope with coarse steps too.
     private const float FrameTime = 1f / 20f;
@@ -32,10 +33,25 @@ public class SoakTests
     public void The_bot_plays_small_levels_of_few_colours_with_holes_and_blockers_without_a_fault()
     {
         using var folder = new FixtureResources();
-        folder.Write(1, ThreeColours());
-        folder.Write(2, Holes());
-        folder.Write(3, Blockers());
-        for (var level = 1; level <= 3; level++) Play(folder.Root, level, SwapsPerFixture);
+        // Numbered past the levels with scripted help, which would take only its own swaps.
+        folder.Write(101, ThreeColours());
+        folder.Write(102, Holes());
+        folder.Write(103, Blockers());
+        for (var level = 101; level <= 103; level++) Play(folder.Root, level, SwapsPerFixture);
+    }
+
+    [Theory]
+    [InlineData(14)]
+    [InlineData(20)]
+    [InlineData(24)]
+    [InlineData(27)]
+    [InlineData(30)]
+    public void The_bot_wins_each_gingerbread_level_using_boosters_now_and_then_without_a_fault(int level)
+    {
+        var report = new Playtest(TestGame.ResourcesFolder, level, seed: level, PairChance, FrameTime, boosterChance: 0.15).Run(GingerbreadSwaps);
+        Assert.True(report.Failures.Count == 0, $"level {level}: {string.Join("; ", report.Failures)}");
+        Assert.True(report.Wins > 0, $"level {level} was not won in {report.Turns} turns ({report.Losses} lost)");
+        Assert.True(report.Boosters > 0);
     }
 
     private static void Play(string resources, int level, int swaps)

@@ -8,7 +8,7 @@ public class DamagedCookieFileTests
     public enum Damage
     {
         Empty, CutInHeader, CutInText, NoMessageEnd, BytesAfterEnd, WrongRecordType, OtherVersion, OtherObjectId,
-        LengthTooLong, LengthNotShortest, RandomBytes, NotUtf8, NotJson, NumberAsText, Fraction, Exponent,
+        LengthTooLong, LengthNotShortest, RandomBytes, NotUtf8, NotJson, TextNotANumber, Fraction, Exponent,
         BeyondInt32, MemberMissing, MemberTwice, UnknownMember, RecordsNotAnArray, RecordEntryNotANumber,
         RecordEntryMissing, TextAfterObject,
     }
@@ -100,7 +100,8 @@ public class DamagedCookieFileTests
             Damage.RandomBytes => RandomBytes(good.Length),
             Damage.NotUtf8 => Patch(good, Array.IndexOf(good, (byte)'['), 0xC3),
             Damage.NotJson => CookieFile.Frame("player_coin=70"),
-            Damage.NumberAsText => CookieFile.Frame(json.Replace("\"player_coin\":70", "\"player_coin\":\"70\"")),
+            // A number written as text loads; a text that is no number does not.
+            Damage.TextNotANumber => CookieFile.Frame(json.Replace("\"player_coin\":70", "\"player_coin\":\"seventy\"")),
             Damage.Fraction => CookieFile.Frame(json.Replace("\"row_breaker\":0", "\"row_breaker\":1.5")),
             Damage.Exponent => CookieFile.Frame(json.Replace("\"row_breaker\":0", "\"row_breaker\":1e2")),
             Damage.BeyondInt32 => CookieFile.Frame(json.Replace("\"player_cashs\":0", "\"player_cashs\":2147483648")),

@@ -139,6 +139,15 @@ public class GameDataTests
     }
 
     [Fact]
+    public void A_member_whose_number_is_written_as_text_loads_as_that_number()
+    {
+        using var cookie = new CookieFile();
+        cookie.WriteMain(CookieFile.Frame(CookieFile.Json().Replace("\"player_coin\":0", "\"player_coin\":\"77\"")));
+        var data = cookie.Open();
+        Assert.Equal(77, data.GetPlayerCoin());
+    }
+
+    [Fact]
     public void Text_the_game_could_not_read_back_is_not_written()
     {
         using var cookie = new CookieFile();

@@ -152,17 +152,19 @@ public sealed class BoardTemplatesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(HelpOperations))]
-    public void A_help_panel_is_a_card_named_after_its_step_with_an_empty_text_and_a_hand_that_lets_touches_through(string operation)
+    public void A_help_panel_covers_the_canvas_with_a_card_saying_something_a_skip_button_and_a_hand_that_lets_touches_through(string operation)
     {
         var canvas = UiKit.CreateCanvas(game.Game);
         var panel = Make(BoardCatalogue.Operations[operation], canvas);
         game.Step();
         Assert.Equal(operation + "(Clone)", panel.Name);
-        Assert.NotNull(panel.GetComponent<Image>());
-        var rect = panel.GetRequiredComponent<RectTransform>().WorldRect;
-        Assert.True(rect.Width > 300f && rect.Height > 100f);
-        Assert.Equal("", panel.FindChild("Text")!.GetRequiredComponent<Text>().Content);
+        var popup = panel.GetRequiredComponent<HelpPopup>();
+        Assert.Equal(720f, panel.GetRequiredComponent<RectTransform>().WorldRect.Width, 1f);
+        Assert.NotEqual("", panel.FindChild("Card")!.FindChild("Text")!.GetRequiredComponent<Text>().Content);
+        Assert.NotNull(popup.skipButton);
         Assert.False(panel.FindChild("Arrow")!.GetRequiredComponent<Image>().RaycastTarget);
+        // A step that asks for one swap or one button dims all around it; the others leave the board free.
+        Assert.Equal(popup.swapFrom >= 0 || popup.target is not null ? 4 : 0, popup.mask.Count);
     }
 
     [Fact]

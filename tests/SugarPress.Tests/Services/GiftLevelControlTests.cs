@@ -94,6 +94,18 @@ public class GiftLevelControlTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(99)]
+    public void Showing_a_gift_puts_the_rate_button_away_first_also_for_a_type_it_refuses(int type)
+    {
+        using var gift = new GiftPopup();
+        var rate = gift.Game.Game.Create("RateButton");
+        gift.Control.RateBtn = rate;
+        gift.Control.ShowGift(type, 10, 0);
+        Assert.False(rate.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(4)]
     [InlineData(-1)]
     [InlineData(99)]

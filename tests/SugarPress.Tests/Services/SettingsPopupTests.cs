@@ -16,7 +16,7 @@ public sealed class SettingsPopupTests : IDisposable
     {
         LongLivedObjects.Ensure(game.Game);
         game.Step();
-        LevelLoader.instance!.level = 2;
+        LevelLoader.instance!.level = 8;
         LevelLoader.instance.LoadLevel(false);
         game.LoadScene(BoardScene.Name);
         game.RunUntil(() => Board.WaitingForSwap(), 10f, "the board to take swaps");
@@ -65,11 +65,11 @@ public sealed class SettingsPopupTests : IDisposable
         game.Click("SettingsButton").Run(0.5f);
         game.Click(Popup + "/ReplayButton");
         game.Click(Popup + "/HomeButton");
-        Assert.Equal(2, Configure.instance!.autoPopup);
+        Assert.Equal(8, Configure.instance!.autoPopup);
 
         game.RunUntil(() => game.Find("LevelPopup(Clone)") is not null, 3f, "the level popup at home");
         Assert.Equal(HomeScene.Name, game.Game.Scenes.Current);
-        Assert.Equal(2, LevelLoader.instance!.level);
+        Assert.Equal(8, LevelLoader.instance!.level);
         Assert.Equal(0, Configure.instance.autoPopup);
     }
 

@@ -18,6 +18,8 @@ internal static class ArtCommand
         Beams.Draw(sprites);
         Cakes.Draw(sprites);
         Ui.Draw(sprites);
+        Boosters.Draw(sprites);
+        HelpPanels.Draw(sprites);
         Scenery.Draw(sprites);
         Rewards.Draw(sprites);
         Popups.Draw(sprites);

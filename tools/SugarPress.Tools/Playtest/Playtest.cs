@@ -12,12 +12,20 @@ namespace SugarPress.Tools.Playtest;
 /// that often, to put the combinations through more turns than chance would. <paramref name="frameTime"/> is the
 /// simulated length of a frame: a slow phone's frames are longer, and fewer frames make a turn cheaper to run.
 /// </summary>
-public sealed class Playtest(string resources, int level, int seed, double pairChance = 0, float frameTime = 1f / 60f)
+/// With <paramref name="boosterChance"/> above 0 it uses a booster of the bar that often instead of a swap, owning one
+/// for the turn, as a player who bought it would.
+public sealed class Playtest(string resources, int level, int seed, double pairChance = 0, float frameTime = 1f / 60f,
+    double boosterChance = 0)
 {
     /// <summary>A turn that has not come to rest after this much simulated time is a failure.</summary>
     public const float MaxTurnSeconds = 60f;
 
+    /// <summary>Time a board at rest without a move gets to start its no-move rescue before it counts as locked up.</summary>
+    private const float RescueGrace = 1f;
+
     private readonly Random choices = new(seed);
+    private int turnsThisPlay;
+    private bool gingerbreadSeen;
 
     public PlaytestReport Run(int swaps)
     {
@@ -39,13 +47,19 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
             var board = Open(game, report);
             while (board is not null && report.Turns < swaps && report.Failures.Count == 0)
             {
-                var legal = board.WaitingForSwap() ? SwapFinder.Legal(board) : [];
+                var legal = Legal(game, board);
                 if (legal.Count == 0)
                 {
-                    report.Restarts++;
+                    if (BoardInvariants.LockUp(board) is { } lockUp)
+                    {
+                        report.Failures.Add($"turn {report.Turns}: {lockUp}");
+                        break;
+                    }
+                    Ended(board, report);
                     board = Open(game, report);
                     continue;
                 }
+                if (boosterChance > 0 && choices.NextDouble() < boosterChance && UseBooster(game, board, report)) continue;
                 var pairs = legal.FindAll(s => SwapFinder.SpecialPair(s.From.item!, s.To.item!));
                 var pool = pairs.Count > 0 && choices.NextDouble() < pairChance ? pairs : legal;
                 var (from, to) = pool[choices.Next(pool.Count)];
@@ -60,8 +74,28 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
         return report;
     }
 
+    // The swaps the board takes; a board without one gets a moment to start its rescue, and takes it meanwhile.
+    private List<(Node From, Node To)> Legal(Game game, SugarPress.Board.Board board)
+    {
+        var legal = board.WaitingForSwap() ? SwapFinder.Legal(board) : [];
+        if (legal.Count > 0 || !board.WaitingForSwap()) return legal;
+        RunUntil(game, () => !board.WaitingForSwap(), RescueGrace);
+        if (!board.WaitingForSwap()) RunUntil(game, () => board.WaitingForSwap() || board.state == GAME_STATE.OPENING_POPUP, MaxTurnSeconds);
+        return board.WaitingForSwap() ? SwapFinder.Legal(board) : [];
+    }
+
+    private void Ended(SugarPress.Board.Board board, PlaytestReport report)
+    {
+        if (board.IsLevelCompleted()) report.Wins++;
+        else if (board.moveLeft == 0 || board.RegenerationFailed) report.Losses++;
+        if (BoardInvariants.GingerbreadMissing(board, turnsThisPlay, gingerbreadSeen) is { } missing) report.Failures.Add(missing);
+        report.Restarts++;
+    }
+
     private SugarPress.Board.Board? Open(Game game, PlaytestReport report)
     {
+        turnsThisPlay = 0;
+        gingerbreadSeen = false;
         LongLivedObjects.Ensure(game);
         var loader = LevelLoader.instance!;
         loader.level = level;
@@ -114,6 +148,8 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
         }, MaxTurnSeconds);
         var seconds = game.Time.SinceStart - start;
         report.Turns++;
+        turnsThisPlay++;
+        gingerbreadSeen |= board.GingerbreadOnBoard().Count > 0;
         report.Waves += waves;
         report.Score += board.score - scoreBefore;
         report.LongestTurnSeconds = Math.Max(report.LongestTurnSeconds, seconds);
@@ -121,6 +157,45 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
         if (board.moveLeft != movesBefore - 1) report.Failures.Add($"turn {report.Turns}: the swap of {swap} was not taken");
         if (!rested) report.Failures.Add($"turn {report.Turns} did not come to rest within {MaxTurnSeconds} s");
         foreach (var problem in BoardInvariants.Check(board)) report.Failures.Add($"turn {report.Turns}: {problem}");
+    }
+
+    // Arms one of the bar's boosters through its button and taps pieces for it; false when the bar offers none.
+    private bool UseBooster(Game game, SugarPress.Board.Board board, PlaytestReport report)
+    {
+        if (Booster.instance is not { } bar || SugarPress.Progression.GameData.instance is null) return false;
+        var offered = Booster.Bar.Where(b => LevelLoader.instance!.level >= b.Level).ToList();
+        if (offered.Count == 0) return false;
+        var type = offered[choices.Next(offered.Count)].Type;
+        if (Booster.Owned(type) < 1) Booster.Save(type, 1);
+        bar.ResetBoosterTxt();
+        if (game.World.Find(type.ToString())?.GetComponent<RectTransform>() is not { } button) return false;
+        Press(game, game.Ui.CanvasToScreen(button.WorldRect.Center));
+        if (board.booster != type) return false;
+        var movable = board.nodes.Where(n => n.item is { } p && p.Movable()).Select(n => n.item!).ToList();
+        var taps = type == BOOSTER_TYPE.OVEN_BREAKER ? 2 : 1;
+        var start = game.Time.SinceStart;
+        for (var k = 0; k < taps && movable.Count > 0; k++)
+        {
+            var piece = movable[choices.Next(movable.Count)];
+            movable.Remove(piece);
+            Press(game, game.MainCamera!.WorldToScreen(piece.Transform.Position));
+        }
+        // A tap the booster did not take (a rainbow on a special) leaves it armed: a second tap on its button puts it away.
+        if (board.booster != BOOSTER_TYPE.NONE && !board.lockSwap) Press(game, game.Ui.CanvasToScreen(button.WorldRect.Center));
+        var rested = RunUntil(game, () => AtRest(board), MaxTurnSeconds);
+        report.Boosters++;
+        report.LongestTurnSeconds = Math.Max(report.LongestTurnSeconds, game.Time.SinceStart - start);
+        if (!rested) report.Failures.Add($"a {type} booster did not come to rest within {MaxTurnSeconds} s");
+        foreach (var problem in BoardInvariants.Check(board)) report.Failures.Add($"after a {type} booster: {problem}");
+        return true;
+    }
+
+    private void Press(Game game, Vector2 at)
+    {
+        game.Input.SetPointer(at, true);
+        game.Frame(frameTime);
+        game.Input.SetPointer(at, false);
+        game.Frame(frameTime);
     }
 
     private static bool AtRest(SugarPress.Board.Board board) =>

@@ -70,6 +70,9 @@ public sealed class Game
     /// <summary>World sorting layers, back to front. Unknown names draw with the first.</summary>
     public List<string> SortingLayers { get; } = ["Default"];
 
+    /// <summary>Sorting layers whose world sprites are drawn over the interface, after every canvas.</summary>
+    public List<string> OverlayLayers { get; } = [];
+
     internal List<Camera> Cameras { get; } = [];
 
     /// <summary>The first enabled camera.</summary>
@@ -92,7 +95,31 @@ public sealed class Game
         Screen.Height = MathF.Max(1f, height);
     }
 
+    /// <summary>
+    /// Simulation frames run for each frame the host asks for, each of the full frame time; only the last is drawn.
+    /// Above 1 the game runs that many times faster with the same results as at normal speed.
+    /// </summary>
+    public int Speed { get; set; } = 1;
+
     public void Frame(float dt)
+    {
+        var drawing = Drawing;
+        var runs = Math.Max(1, Speed);
+        try
+        {
+            for (var k = 1; k <= runs; k++)
+            {
+                Drawing = drawing && k == runs;
+                Step(dt);
+            }
+        }
+        finally
+        {
+            Drawing = drawing;
+        }
+    }
+
+    private void Step(float dt)
     {
         dt = MathF.Max(0f, dt);
         var time = Time;
@@ -115,6 +142,7 @@ public sealed class Game
         {
             worldPass.Build(DrawList);
             Ui.Emit(DrawList);
+            if (OverlayLayers.Count > 0) worldPass.Build(DrawList, overlayLayers: true);
         }
 
         Routines.ResumeEndOfFrame();

@@ -17,8 +17,15 @@ public sealed class WorldPass
     public Vector2 WorldToScreen(Vector3 world) =>
         camera?.WorldToScreen(world) ?? new Vector2(game.Screen.Width / 2f + world.X * 100f, game.Screen.Height / 2f - world.Y * 100f);
 
-    internal void Build(DrawList list)
+    private bool overlay;
+
+    /// <summary>
+    /// The world's commands; with <paramref name="overlayLayers"/> only those of the layers drawn over the
+    /// interface (<see cref="Game.OverlayLayers"/>), otherwise all others.
+    /// </summary>
+    internal void Build(DrawList list, bool overlayLayers = false)
     {
+        overlay = overlayLayers;
         camera = game.MainCamera;
         sequence = 0;
         masks.Clear();
@@ -33,6 +40,7 @@ public sealed class WorldPass
     public void Add(Renderer renderer, in DrawCommand command)
     {
         var layer = Math.Max(0, game.SortingLayers.IndexOf(renderer.SortingLayer));
+        if (game.OverlayLayers.Contains(renderer.SortingLayer) != overlay) return;
         var order = Math.Clamp(renderer.SortingOrder + (1 << 19), 0, (1 << 20) - 1);
         if (renderer.MaskInteraction == MaskInteraction.None)
         {

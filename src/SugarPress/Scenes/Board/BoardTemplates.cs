@@ -30,6 +30,7 @@ public static class BoardTemplates
         BeamTemplates.Register(game);
         InterfaceTemplates.Register(game);
         HelpTemplates.Register(game);
+        Hud.BoosterPopupTemplates.Register(game);
     }
 
     /// <summary>The sprite a template draws: "Prefabs/X" draws Sprites/X.png, any other path the sprite of its own name.</summary>

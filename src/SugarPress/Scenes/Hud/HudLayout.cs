@@ -24,5 +24,6 @@ public static class HudLayout
         board.target3 = targets.target3?.SceneObject;
         board.target4 = targets.target4?.SceneObject;
         LevelPopups.Attach(game, board);
+        BoosterBarLayout.Build(game, canvas, board);
     }
 }

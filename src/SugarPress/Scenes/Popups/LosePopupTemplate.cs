@@ -28,10 +28,11 @@ internal static class LosePopupTemplate
         lose.toMap = root.AddComponent<SceneTransition>();
         lose.toMap.scene = HomeScene.Name;
         PopupFrame.Title(game, root, Title);
-        UiKit.Label(root, "Message", Message, PopupFrame.Top, new Vector2(0f, -150f), new Vector2(540f, 60f), 38f);
+        UiKit.Label(root, "Message", Message, PopupFrame.Top, new Vector2(0f, -128f), new Vector2(540f, 50f), 34f);
+        MissingTargets(root, lose);
 
         var sprite = game.Resources.LoadSprite("UI/coin_plate");
-        var coins = UiKit.Picture(root, "Coins", sprite, PopupFrame.Top, new Vector2(0f, -236f), new Vector2(260f, 84f),
+        var coins = UiKit.Picture(root, "Coins", sprite, PopupFrame.Top, new Vector2(0f, -264f), new Vector2(260f, 80f),
             sprite is null ? UiKit.Cream : null).SceneObject;
         PopupFrame.Coin(game, coins, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(46f, 2f), 64f);
         lose.coinText = UiKit.Label(coins, "CoinText", "0", PopupFrame.Centre, new Vector2(30f, 2f), new Vector2(170f, 60f), 42f);
@@ -52,6 +53,25 @@ internal static class LosePopupTemplate
         lose.shopPopup.popupPrefab = game.Resources.LoadTemplate(LevelPopups.Folder + LevelPopups.ShopPopup);
         lose.shopPopup.SceneObject.SetParent(root);
         return root;
+    }
+
+    /// <summary>A row of up to four target icons, each with how many are still missing; the popup fills it.</summary>
+    private static void MissingTargets(SceneObject root, UILosePopup lose)
+    {
+        const float icon = 62f;
+        const float pitch = 130f;
+        for (var k = 0; k < 4; k++)
+        {
+            var image = UiKit.Picture(root, "Missing" + (k + 1), null, PopupFrame.Top, new Vector2((k - 1.5f) * pitch - 20f, -196f),
+                new Vector2(icon, icon));
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            var amount = UiKit.Label(image.SceneObject, "MissingAmount", "0", new Vector2(1f, 0.5f), new Vector2(34f, -4f),
+                new Vector2(70f, 50f), 36f);
+            amount.Alignment = TextAnchor.MiddleLeft;
+            lose.missingIcons.Add(image);
+            lose.missingAmounts.Add(amount);
+        }
     }
 
     /// <summary>A wide button with its caption on the left and a coin with the price on the right.</summary>

@@ -38,7 +38,10 @@ internal static class SettingsPopupTemplate
         return root;
     }
 
-    /// <summary>The gear at the board's bottom left, its popup, and Esc opening it while the board is at rest.</summary>
+    /// <summary>
+    /// The gear beside the target panel, clear of the board and of the booster bar along the bottom; its popup, and Esc
+    /// opening it while the board is at rest.
+    /// </summary>
     public static void Attach(Game game, SceneObject canvas, SugarPress.Board.Board board)
     {
         var holder = game.Create("UISettings");
@@ -46,7 +49,7 @@ internal static class SettingsPopupTemplate
         settings.board = board;
         settings.settingsPopup = holder.AddComponent<PopupOpener>();
         settings.settingsPopup.popupPrefab = game.Resources.LoadTemplate(Path);
-        var gear = UiKit.Picture(canvas, "SettingsButton", game.Resources.LoadSprite("UI/settings"), new Vector2(0f, 0f), new Vector2(70f, 70f), new Vector2(96f, 96f));
+        var gear = UiKit.Picture(canvas, "SettingsButton", game.Resources.LoadSprite("UI/settings"), new Vector2(1f, 1f), new Vector2(-44f, -282f), new Vector2(76f, 76f));
         gear.PreserveAspect = true;
         gear.SceneObject.AddComponent<Button>().OnClick += settings.SettingsClick;
         holder.AddComponent<BackKey>().onBack = settings.SettingsClick;

@@ -70,10 +70,11 @@ public class TouchTests
     {
         using var f = SwapBoard.Build("BG");
         f.Board.booster = BOOSTER_TYPE.SINGLE_BREAKER;
+        var piece = f.At(0, 0);
 
         f.Swipe(0, 0, new Vector3(0.5f, 0f, 0f)).Game.Run(0.5f);
 
-        Assert.False(f.At(0, 0).drag);
+        Assert.False(piece.drag);
         Assert.Null(f.Board.touchedItem);
         Assert.Equal(SwapBoard.Moves, f.Board.moveLeft);
     }

@@ -35,6 +35,8 @@ internal sealed class LevelEnd : IDisposable
     {
         var game = new TestGame(seed);
         LongLivedObjects.Ensure(game.Game);
+        // The board has no cells, so no move: the no-move rescue would take it over.
+        Configure.instance!.showHint = false;
         var loader = LevelLoader.instance!;
         (loader.level, loader.moves, loader.cake) = (played, 20, 2);
         (loader.score1Star, loader.score2Star, loader.score3Star) = (1000, 2000, 3000);

@@ -45,6 +45,17 @@ public class LosePopupTests
     }
 
     [Fact]
+    public void The_popup_shows_what_each_unmet_target_still_wanted_and_leaves_the_met_ones_out()
+    {
+        using var end = LevelEnd.Create();
+        (end.Board.target1Left, end.Board.target2Left, end.Board.target3Left) = (4, 0, 12);
+        var lose = end.Lose();
+        Assert.Equal(["4", "12"], lose.missingIcons.Where(i => i.SceneObject.ActiveSelf)
+            .Select(i => i.SceneObject.FindChild("MissingAmount")!.GetRequiredComponent<Text>().Content));
+        Assert.Equal(end.Board.UITarget!.target3!.Sprite, lose.missingIcons[1].Sprite);
+    }
+
+    [Fact]
     public void Keep_playing_with_exactly_the_price_leaves_no_coins_and_hands_the_board_back_with_five_moves()
     {
         using var end = LevelEnd.Create();
