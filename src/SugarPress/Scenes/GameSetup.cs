@@ -18,5 +18,6 @@ public static class GameSetup
         DemoScene.Register(game);
         BoardScene.Register(game);
         HomeScene.Register(game);
+        Shop.ShopScene.Register(game);
     }
 }

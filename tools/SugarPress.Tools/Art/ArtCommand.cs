@@ -21,6 +21,8 @@ internal static class ArtCommand
         Scenery.Draw(sprites);
         Rewards.Draw(sprites);
         Popups.Draw(sprites);
+        ShopPictures.Draw(sprites);
+        ShopPeople.Draw(sprites);
         Console.WriteLine($"art: wrote {sprites.Count} sprites to {outDir}");
         return 0;
     }
