@@ -19,8 +19,7 @@ internal static class ShopPopups
     public static void Build(Game game, SceneObject canvas, FruitShopControl shop, LevelControler floors)
     {
         floors.UpgradeUi = MachineScreen(game, canvas);
-        var gift = GiftLevelLayout.Build(game, "GiftLevel");
-        gift.SetParent(canvas);
+        var gift = game.Instantiate(RewardTemplates.GiftLevelPopup, canvas)!;
         var control = gift.GetRequiredComponent<SugarPress.Services.GiftLevelControl>();
         shop.GiftLevel = control;
         floors.GiftLevel = control;
