@@ -1,6 +1,7 @@
 using System.Globalization;
 using SugarPress.Platform;
 using SugarPress.Progression;
+using SugarPress.Shop;
 using SugarPress.Sound;
 
 namespace SugarPress.Services;
@@ -185,6 +186,7 @@ public sealed class BoxRewardControl : Component
             case Fruit:
                 audio?.BoxOpenAudio();
                 SavedCounts.Add(Game.Save, Keysave.KeyListFruit, JuiceTypeNum[i], amount);
+                FruitShopControl._instance?.ReloadFruit();
                 break;
             case Customers:
                 audio?.BoxOpenAudio();

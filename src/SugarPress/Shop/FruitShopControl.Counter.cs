@@ -82,15 +82,15 @@ public sealed partial class FruitShopControl
         AddExp(exp);
         AddCashFc(cashTips + cash);
         AddJcoinFc(coinTips + coins);
-        Earned?.Invoke(cash + cashTips, coins + coinTips, exp);
+        Sold?.Invoke(new Sale(taken, cash, cashTips, coins, coinTips, exp));
         FloatAmount(0, cash, 0f);
         if (cashTips > 0) FloatAmount(0, cashTips, 0.5f);
         if (coinTips > 0) FloatAmount(1, coinTips, 1f);
         AddPending(-cash, -coins, -exp);
     }
 
-    /// <summary>Raised after each purchase with the cash, coins and experience it brought (the economy report listens).</summary>
-    public event Action<int, int, int>? Earned;
+    /// <summary>Raised after each purchase at the counter (the economy report keeps its books from it).</summary>
+    public event Action<Sale>? Sold;
 
     public void removeCharacter(CharacterControler customer)
     {

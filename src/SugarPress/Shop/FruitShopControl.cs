@@ -137,6 +137,16 @@ public sealed partial class FruitShopControl : Component
         Save.SetInt(Keysave.KeyAvariableExp, Save.GetInt(Keysave.KeyAvariableExp) + exp);
     }
 
+    /// <summary>The value of juice a machine made, put among the pending earnings until it is sold or collected.</summary>
+    public void JuiceMadeWorth(int cash, int jcoin, int exp)
+    {
+        AddPending(cash, jcoin, exp);
+        Made?.Invoke(cash, jcoin, exp);
+    }
+
+    /// <summary>Raised with the value of juice made, at the counter's outlet or counted for time away.</summary>
+    public event Action<int, int, int>? Made;
+
     public void RefreshBadge() =>
         checkResumeCash(Save.GetInt(Keysave.KeyAvariableCash), Save.GetInt(Keysave.KeyAvariableJcoin));
 

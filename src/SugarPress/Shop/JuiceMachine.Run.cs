@@ -129,7 +129,7 @@ public sealed partial class JuiceMachine
         }
         if (MoveCamera._instance is not { } camera || Math.Abs(camera.CurrentFloor - LevelNum) <= 1)
             AudioManager.instance?.JuiceDoneAudio();
-        shop.AddPending(juice.GetCashPrice(), juice.GetJPrice(), juice.GetExp());
+        shop.JuiceMadeWorth(juice.GetCashPrice(), juice.GetJPrice(), juice.GetExp());
     }
 
     private void SpawnFruitFc()
@@ -197,7 +197,7 @@ public sealed partial class JuiceMachine
             }
             StartBatch();
         }
-        if (JuiceObj is { } value) shop.AddPending(made * value.GetCashPrice(), made * value.GetJPrice(), made * value.GetExp());
+        if (JuiceObj is { } value) shop.JuiceMadeWorth(made * value.GetCashPrice(), made * value.GetJPrice(), made * value.GetExp());
         shop.JuiceMadeAway += made;
         return true;
     }

@@ -60,10 +60,7 @@ public sealed class MoveCamera : Component
         if (Swipes is not null) Swipes.Swiped -= OnSwipe;
     }
 
-    protected override void OnEnable()
-    {
-        if (Swipes is not null) Swipes.Swiped += OnSwipe;
-    }
+    protected override void OnEnable() => Listen();
 
     protected override void OnDisable()
     {
@@ -72,6 +69,8 @@ public sealed class MoveCamera : Component
 
     protected override void Start()
     {
+        // The scene may hand over the swipes after this camera was enabled.
+        Listen();
         Transform.MoveYTo(TargetHeight = Height(CurrentFloor), 0.5f).SetName(MoveTween);
         FactoruUi?.SetActive(true);
         ShopUi?.SetActive(true);
@@ -86,6 +85,13 @@ public sealed class MoveCamera : Component
         else return;
         if (CurrentFloor is 1 or 2) Panels(factory: true);
         else if (CurrentFloor == 0) Panels(factory: false);
+    }
+
+    private void Listen()
+    {
+        if (Swipes is null) return;
+        Swipes.Swiped -= OnSwipe;
+        Swipes.Swiped += OnSwipe;
     }
 
     private void ShowFloor(int floor, float lift)
