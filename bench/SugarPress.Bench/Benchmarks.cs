@@ -16,7 +16,7 @@ internal static class Benchmarks
         new("level 19 (9 × 9), one swap to rest, drawn", "turn", () => Turn(19, drawing: true), iterations: 400, warmUp: 40),
         new("level 19 (9 × 9), one swap to rest, simulated", "turn", () => Turn(19, drawing: false), iterations: 400, warmUp: 40),
         new("shop scene, 13 machines running, full queue", "frame", () => ShopFrame(drawing: true), iterations: 3000, warmUp: 3000),
-        new("shop, one hour of shop time simulated (10 frames a second)", "hour", ShopHour, iterations: 3, warmUp: 0),
+        new("shop, one hour of shop time simulated (10 frames a second)", "hour", ShopHour, iterations: 1, warmUp: 0),
     ];
 
     private const float Frame = 1f / 60f;

@@ -12,6 +12,9 @@ public static class ShopContent
     public const int FruitKinds = 6;
     public const int CustomerKinds = 20;
 
+    /// <summary>The fruit kinds as the player reads them: apple, orange, grape, strawberry, lemon, watermelon.</summary>
+    public static readonly ImmutableArray<string> FruitNames = ["苹果", "橙子", "葡萄", "草莓", "柠檬", "西瓜"];
+
     /// <summary>Highest machine level.</summary>
     public const int MaxMachineLevel = 3;
 

@@ -29,6 +29,27 @@ internal static class ShopHud
         Badge(game, canvas, shop);
         camera.ShopUi = ShopPanel(game, canvas, camera);
         camera.FactoruUi = FactoryPanel(game, canvas, shop, floors, camera);
+        FloorMenu(game, canvas, camera);
+    }
+
+    /// <summary>The fold-out bar of floor shortcuts on the left edge.</summary>
+    private static void FloorMenu(Game game, SceneObject canvas, MoveCamera camera)
+    {
+        var nav = canvas.AddComponent<FreeNavControl>();
+        var open = PopupFrame.Button(game, canvas, "FloorMenuButton", "F.", "blue", new Vector2(0f, 0.5f), new Vector2(44f, 120f), new Vector2(80f, 80f), 34f);
+        open.OnClick += nav.ClickShow;
+        nav.BtnFree = open.SceneObject;
+        var bar = UiKit.Picture(canvas, "FloorMenu", Sprite.Solid(Color.FromHex("#7A3A5ACC")), new Vector2(0f, 0.5f), new Vector2(60f, 120f), new Vector2(112f, 520f)).SceneObject;
+        nav.btn3 = bar;
+        int[] shortcuts = [0, 1, 4, 7, 10, 13];
+        for (var i = 0; i < shortcuts.Length; i++)
+        {
+            var machine = shortcuts[i];
+            var caption = machine == 0 ? TopCaption : "F." + NumberText.Of(machine);
+            var button = PopupFrame.Button(game, bar, "Floor " + caption, caption, "green", new Vector2(0.5f, 1f), new Vector2(0f, -48f - i * 84f), new Vector2(96f, 76f), 28f);
+            button.OnClick += machine == 0 ? camera.CameraMoveTop : () => camera.CameraMoveMenuClick(machine + 1);
+            button.OnClick += nav.AutoHide;
+        }
     }
 
     private static void TopBar(Game game, SceneObject canvas, FruitShopControl shop)
