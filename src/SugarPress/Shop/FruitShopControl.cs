@@ -82,14 +82,15 @@ public sealed partial class FruitShopControl : Component
     public void AddCashFc(int AddCash)
     {
         AudioManager.instance?.CashAudio();
-        if (GameData.instance is not { } data) return;
+        // Nothing to add leaves the file as it is: most customers tip no coins, and each write is a whole file.
+        if (AddCash == 0 || GameData.instance is not { } data) return;
         data.SavePlayerCashs(Math.Max(0, data.GetPlayerCashs() + AddCash));
     }
 
     public void AddJcoinFc(int AddJcoin)
     {
         AudioManager.instance?.CashAudio();
-        if (GameData.instance is not { } data) return;
+        if (AddJcoin == 0 || GameData.instance is not { } data) return;
         data.SavePlayerCoin(Math.Max(0, data.GetPlayerCoin() + AddJcoin));
         ShowCoins();
     }

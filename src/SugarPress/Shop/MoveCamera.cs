@@ -77,7 +77,7 @@ public sealed class MoveCamera : Component
         Transform.MoveYTo(TargetHeight = Height(CurrentFloor) + StartLift, 0.5f).SetName(MoveTween);
         FactoruUi?.SetActive(true);
         ShopUi?.SetActive(true);
-        Panels(factory: CurrentFloor is 1 or 2);
+        Panels(factory: CurrentFloor > 0);
     }
 
     protected override void Update()

@@ -77,7 +77,7 @@ internal static class MachineFloor
     {
         var k = ShopGeometry.CanvasPerUnit;
         var floor = UiKit.Element(floorsUi, "Floor UI " + NumberText.Of(i), Centre, new Vector2(0f, y * k), new Vector2(ShopGeometry.Width * k, ShopGeometry.FloorHeight * k)).SceneObject;
-        m.LvTxt = UiKit.Label(floor, "FloorLabel", "F. " + NumberText.Of(i + 1), new Vector2(0f, 1f), new Vector2(80f, -36f), new Vector2(130f, 50f), 34f, Color.White, 3f);
+        m.LvTxt = UiKit.Label(floor, "FloorLabel", "F. " + NumberText.Of(i + 1), new Vector2(0f, 1f), new Vector2(150f, -32f), new Vector2(130f, 50f), 34f, Color.White, 3f);
 
         var working = UiKit.Element(floor, "CanvasMachine", Centre, Vector2.Zero, new Vector2(ShopGeometry.Width * k, ShopGeometry.FloorHeight * k)).SceneObject;
         m.CanvasMachine = working;
