@@ -133,6 +133,7 @@ public sealed partial class FruitShopControl : Component
     /// <summary>Raises the three pending counters by the value of juice made (or lowers them for juice sold).</summary>
     public void AddPending(int cash, int jcoin, int exp)
     {
+        using var _ = Save.Together();
         Save.SetInt(Keysave.KeyAvariableCash, Save.GetInt(Keysave.KeyAvariableCash) + cash);
         Save.SetInt(Keysave.KeyAvariableJcoin, Save.GetInt(Keysave.KeyAvariableJcoin) + jcoin);
         Save.SetInt(Keysave.KeyAvariableExp, Save.GetInt(Keysave.KeyAvariableExp) + exp);
