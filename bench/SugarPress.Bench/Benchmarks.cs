@@ -24,6 +24,8 @@ internal static class Benchmarks
         new("start-up to the first frame, 100,000 level records", "start", () => StartUp(100_000), iterations: 30, warmUp: 5),
         new("level 19 (9 × 9), the hint search at a turn's end", "search", () => HintSearch(19), iterations: 5000, warmUp: 500),
         new("level 19 (9 × 9), a row booster to rest, simulated", "booster", () => RowBooster(19), iterations: 200, warmUp: 20),
+        new("shop scene, 13 machines running, full queue", "frame", () => ShopFrame(drawing: true), iterations: 3000, warmUp: 3000),
+        new("shop, one hour of shop time simulated (10 frames a second)", "hour", ShopHour, iterations: 1, warmUp: 0),
     ];
 
     /// <summary>The map with 500 levels, 250 of them played; scrolling turns the wheel a notch every frame, to and fro.</summary>
@@ -170,6 +172,44 @@ internal static class Benchmarks
         {
             OpenLevel(game, level);
             game.Frame(1f / 60f);
+        };
+    }
+
+    /// <summary>The shop with every machine bought and loading itself from a stock that never runs out.</summary>
+    private static Game BusyShop()
+    {
+        var game = NewGame();
+        LongLivedObjects.Ensure(game);
+        game.Frame(Frame);
+        var save = game.Save;
+        var machines = SugarPress.Shop.ShopContent.Machines.Length;
+        save.SetInt(SugarPress.Progression.Keysave.KeyShopLevel, 30);
+        save.SetDateTime(SugarPress.Progression.Keysave.KeyLastPlay, game.Clock.Now);
+        save.SetIntList(SugarPress.Progression.Keysave.KeyMachineLv, Enumerable.Repeat(1, machines));
+        save.SetIntList(SugarPress.Progression.Keysave.KeyAddedFruit, Enumerable.Repeat(0, machines));
+        save.SetFloatList(SugarPress.Progression.Keysave.KeyLastMachineTime, Enumerable.Repeat(0f, machines));
+        save.SetIntList(SugarPress.Progression.Keysave.KeyListFruit, Enumerable.Repeat(1_000_000, 6));
+        save.SetIntList(SugarPress.Progression.Keysave.KeyCustomerLv, Enumerable.Repeat(1, 20));
+        save.SetBool(SugarPress.Progression.Keysave.KeyAuto, true);
+        game.Scenes.Load(SugarPress.Scenes.Shop.ShopScene.Name);
+        game.Frame(Frame);
+        return game;
+    }
+
+    private static Action ShopFrame(bool drawing)
+    {
+        var game = BusyShop();
+        game.Drawing = drawing;
+        return () => game.Frame(Frame);
+    }
+
+    private static Action ShopHour()
+    {
+        var game = BusyShop();
+        game.Drawing = false;
+        return () =>
+        {
+            for (var i = 0; i < 36_000; i++) game.Frame(0.1f);
         };
     }
 

@@ -28,6 +28,7 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
     [
         (KeyboardKey.PageUp, NavigationKeys.PageUp), (KeyboardKey.PageDown, NavigationKeys.PageDown),
         (KeyboardKey.Home, NavigationKeys.Home), (KeyboardKey.End, NavigationKeys.End),
+        (KeyboardKey.Up, NavigationKeys.Up), (KeyboardKey.Down, NavigationKeys.Down),
     ];
 
     private readonly DebugOverlay overlay = new() { Visible = options.DebugOverlay };

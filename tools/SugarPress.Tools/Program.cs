@@ -1,6 +1,7 @@
 using SugarPress.Tools.Art;
 using SugarPress.Tools.Levels;
 using SugarPress.Tools.Playtest;
+using SugarPress.Tools.ShopSim;
 using SugarPress.Tools.Sound;
 
 namespace SugarPress.Tools;
@@ -19,6 +20,8 @@ internal static class Program
                 return LevelsCommand.Run(rest, Console.Out);
             case "playtest":
                 return PlaytestCommand.Run(rest, Console.Out);
+            case "shopsim":
+                return ShopSimCommand.Run(rest, Console.Out);
             case "sounds":
                 return SoundCommand.Run(rest);
             default:
@@ -26,6 +29,7 @@ internal static class Program
                 Console.Error.WriteLine("  art [--out DIR]   draw every sprite into DIR (default resources/Sprites)");
                 Console.Error.WriteLine("  levels validate [--dir RESOURCES]   check every level file");
                 Console.Error.WriteLine("  playtest --level N [--swaps K] [--seed S] [--pairs CHANCE] [--fps F]   a bot plays K swaps headless");
+                Console.Error.WriteLine("  shopsim [--hours H] [--seed S] [--chart FILE]   the juice shop's economy with a simulated player");
                 Console.Error.WriteLine("  sounds [--out DIR]   synthesise every sound and music loop (default resources/Sounds)");
                 return 2;
         }

@@ -40,8 +40,10 @@ public sealed class UIBoosterPopup : Component
         Booster.Save(booster, amount);
         if (booster is BOOSTER_TYPE.BEGIN_FIVE_MOVES or BOOSTER_TYPE.BEGIN_RAINBOW_BREAKER or BOOSTER_TYPE.BEGIN_BOMB_BREAKER)
         {
-            // The level popup that shows the begin boosters' slots belongs to the front door; it refreshes itself.
+            var slot = booster - BOOSTER_TYPE.BEGIN_FIVE_MOVES + 1;
+            Game.World.Find(HomeControler.LevelPopupName + HomeControler.Clone)?.GetComponent<UILevelPopup>()?.ShowBought(slot, amount);
             Close();
+            HomeControler.Find(Game)?.UpdateCoinAmountLabel();
             return;
         }
         if (Booster.instance is { } bar)

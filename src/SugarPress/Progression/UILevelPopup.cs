@@ -84,6 +84,16 @@ public sealed class UILevelPopup : Component
         (number?.SceneObject.Parent ?? number?.SceneObject)?.SetActive(!chosen);
     }
 
+    /// <summary>A begin booster just bought: its count shows the amount, its plus goes, and it is chosen.</summary>
+    public void ShowBought(int booster, int amount)
+    {
+        if (booster is < 1 or > 3) return;
+        var (number, add, _, _, _, _) = Slot(booster);
+        if (number is not null) number.Content = NumberText.Of(amount);
+        add?.SceneObject.SetActive(false);
+        BeginBoosterClick(booster);
+    }
+
     protected override void Start()
     {
         if (Configure.instance is not { } configure || LevelLoader.instance is not { } loader) return;

@@ -10,7 +10,7 @@ public static class GameSetup
 
     /// <summary>The scenes a host may open first, in the order a player meets them.</summary>
     public static readonly IReadOnlyList<string> SceneNames =
-        [BootScene.Name, TitleScene.Name, HomeScene.Name, LevelMapScene.Name, BoardScene.Name, DemoScene.Name];
+        [BootScene.Name, TitleScene.Name, HomeScene.Name, LevelMapScene.Name, BoardScene.Name, Shop.ShopScene.Name, DemoScene.Name];
 
     public static void Register(Game game)
     {
@@ -30,5 +30,6 @@ public static class GameSetup
         BootScene.Register(game);
         TitleScene.Register(game);
         LevelMapScene.Register(game);
+        Shop.ShopScene.Register(game);
     }
 }

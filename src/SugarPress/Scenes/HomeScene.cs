@@ -2,6 +2,7 @@ using System.Numerics;
 using SugarPress.Platform;
 using SugarPress.Progression;
 using SugarPress.Scenes.Home;
+using SugarPress.Shop;
 using SugarPress.Scenes.Popups;
 using SugarPress.Sound;
 
@@ -17,8 +18,6 @@ public static class HomeScene
     public const string ControllerObject = HomeControler.ObjectName;
     public const string GameName = "SugarPress";
     public const string PlayCaption = "开始";
-    public const string ShopScene = "Vertical";
-    public const string ShopStandIn = "JuiceShopPopup";
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -28,8 +27,6 @@ public static class HomeScene
     public static void Register(Game game)
     {
         game.Scenes.Register(Name, Build);
-        var path = HomePopups.Path(ShopStandIn);
-        game.Templates.Register(path, () => StandInPopupTemplate.Build(game, ShopStandIn, "果汁店"));
     }
 
     private static void Build(Game game)
@@ -58,7 +55,7 @@ public static class HomeScene
         var name = UiKit.Label(logo.SceneObject, "GameName", GameName, Centre, new Vector2(0f, -80f), new Vector2(360f, 64f), 44f, Color.White, 4f);
         name.OutlineColor = PopupFrame.Berry;
         LevelPanel(game, canvas, home);
-        ButtonRow(game, canvas, home, controllerObject, HomePopups.Opener(game, controllerObject, ShopStandIn));
+        ButtonRow(game, canvas, home, controllerObject);
         home.message = Message(canvas, controllerObject, new Vector2(0f, 222f));
 
         var exit = controllerObject.AddComponent<exitCheck>();
@@ -147,14 +144,16 @@ public static class HomeScene
         play.OnClick += home.LevelClick;
     }
 
-    private static void ButtonRow(Game game, SceneObject canvas, HomeControler home, SceneObject holder, PopupOpener shopStandIn)
+    private static void ButtonRow(Game game, SceneObject canvas, HomeControler home, SceneObject holder)
     {
         var toMap = holder.AddComponent<SceneTransition>();
         toMap.scene = LevelMapScene.Name;
+        var toShop = holder.AddComponent<GoShop>();
+        toShop.scene = Shop.ShopScene.Name;
         (string Name, string Caption, string Colour, Action Click)[] buttons =
         [
             ("MapButton", "地图", "blue", toMap.PerformTransition),
-            ("ShopButton", "果汁店", "orange", () => GoShop(game, shopStandIn)),
+            ("ShopButton", "果汁店", "orange", toShop.GoShopFc),
             ("DailyRewardsButton", "每日", "blue", home.DailyRewardsButtonClick),
             ("LuckySpinButton", "转盘", "blue", home.LuckySpinButtonClick),
             ("PackageButton", "礼包", "blue", home.PackageButtonClick),
@@ -166,12 +165,5 @@ public static class HomeScene
             button.OnClick += home.ButtonClickAudio;
             button.OnClick += click;
         }
-    }
-
-    // The juice shop is loaded straight away, without the fade; until the game has it, a popup says it is coming.
-    private static void GoShop(Game game, PopupOpener standIn)
-    {
-        if (game.Scenes.Has(ShopScene)) game.Scenes.Load(ShopScene);
-        else if (!HomeControler.IsOpen(game, ShopStandIn)) standIn.OpenPopup();
     }
 }

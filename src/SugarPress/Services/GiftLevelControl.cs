@@ -1,6 +1,7 @@
 using System.Globalization;
 using SugarPress.Platform;
 using SugarPress.Progression;
+using SugarPress.Shop;
 using SugarPress.Sound;
 
 namespace SugarPress.Services;
@@ -121,6 +122,7 @@ public sealed class GiftLevelControl : Component
                 break;
             case FruitGift:
                 SavedCounts.Add(Game.Save, Keysave.KeyListFruit, kind, value);
+                FruitShopControl._instance?.ReloadFruit();
                 break;
         }
     }

@@ -112,7 +112,6 @@ public class HomeSceneTests
     [InlineData("DailyRewardsButton", "DailyRewardsPopup(Clone)")]
     [InlineData("LuckySpinButton", "LuckySpinPopup(Clone)")]
     [InlineData("PackageButton", "PackagePopup(Clone)")]
-    [InlineData("ShopButton", "JuiceShopPopup(Clone)")]
     public void Each_home_button_opens_its_popup_once_and_Esc_closes_it(string button, string popup)
     {
         using var game = Home();
@@ -137,6 +136,15 @@ public class HomeSceneTests
         game.Click(button).Run(0.5f);
         var opened = game.Get(popup);
         Assert.Contains(Descendants(opened), o => o.Components.Any(service.IsInstanceOfType));
+    }
+
+    [Fact]
+    public void The_juice_shop_button_loads_the_shop_straight_away()
+    {
+        using var game = Home();
+        game.Click("ShopButton").Step();
+        Assert.Equal(SugarPress.Scenes.Shop.ShopScene.Name, game.Game.Scenes.Current);
+        Assert.False(Transition.IsUnderWay(game.Game));
     }
 
     private const string ExitName = "ExitCanvas";

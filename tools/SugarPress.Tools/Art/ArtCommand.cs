@@ -25,6 +25,8 @@ internal static class ArtCommand
         Popups.Draw(sprites);
         Services.Draw(sprites);
         Home.Draw(sprites);
+        ShopPictures.Draw(sprites);
+        ShopPeople.Draw(sprites);
         Console.WriteLine($"art: wrote {sprites.Count} sprites to {outDir}");
         return 0;
     }

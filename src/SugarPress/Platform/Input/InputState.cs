@@ -26,7 +26,7 @@ public sealed class InputState
     /// <summary>Mouse-wheel notches this frame; positive away from the player.</summary>
     public float WheelDelta { get; private set; }
 
-    /// <summary>The page and end keys pressed this frame.</summary>
+    /// <summary>The arrow, page and end keys pressed this frame.</summary>
     public NavigationKeys NavigationPressed { get; private set; }
 
     public bool EnterPressed { get; private set; }

@@ -1,6 +1,6 @@
 namespace SugarPress.Platform;
 
-/// <summary>Keys that move through a long list a page or all the way at a time.</summary>
+/// <summary>Keys that move through a long list a step, a page or all the way at a time.</summary>
 [Flags]
 public enum NavigationKeys
 {
@@ -9,4 +9,6 @@ public enum NavigationKeys
     PageDown = 2,
     Home = 4,
     End = 8,
+    Up = 16,
+    Down = 32,
 }

@@ -11,7 +11,6 @@ namespace SugarPress.Scenes.Home;
 public static class HomePopups
 {
     public const string Folder = "Prefabs/MapScene/Popups/";
-    public const string BeginBoosterPopup = "BeginBooster{0}Popup";
 
     /// <summary>The popups other parts of the game build; each gets a stand-in until then, with its title.</summary>
     private static readonly (string Name, string Title)[] StandIns =
@@ -20,12 +19,7 @@ public static class HomePopups
         (HomeControler.DailyRewardsPopup, "每日奖励"),
         (HomeControler.LuckySpinPopup, "幸运转盘"),
         (HomeControler.PackagePopup, "超值礼包"),
-        (BeginBooster(1), "购买道具"),
-        (BeginBooster(2), "购买道具"),
-        (BeginBooster(3), "购买道具"),
     ];
-
-    public static string BeginBooster(int slot) => string.Format(System.Globalization.CultureInfo.InvariantCulture, BeginBoosterPopup, slot);
 
     public static string Path(string name) => Folder + name;
 

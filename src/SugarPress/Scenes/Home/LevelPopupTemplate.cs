@@ -42,9 +42,9 @@ internal static class LevelPopupTemplate
         close.OnClick += popup.ButtonClickAudio;
         close.OnClick += root.GetRequiredComponent<Popup>().Close;
 
-        popup.beginBooster1Popup = HomePopups.Opener(game, root, HomePopups.BeginBooster(1));
-        popup.beginBooster2Popup = HomePopups.Opener(game, root, HomePopups.BeginBooster(2));
-        popup.beginBooster3Popup = HomePopups.Opener(game, root, HomePopups.BeginBooster(3));
+        popup.beginBooster1Popup = BeginBoosterOpener(game, root, BOOSTER_TYPE.BEGIN_FIVE_MOVES);
+        popup.beginBooster2Popup = BeginBoosterOpener(game, root, BOOSTER_TYPE.BEGIN_RAINBOW_BREAKER);
+        popup.beginBooster3Popup = BeginBoosterOpener(game, root, BOOSTER_TYPE.BEGIN_BOMB_BREAKER);
         return root;
     }
 
@@ -93,5 +93,14 @@ internal static class LevelPopupTemplate
             case 2: (popup.booster2, popup.number2, popup.add2, popup.tick2, popup.locked2, popup.lockedText2) = (icon, number, add, tick, locked.SceneObject, lockedText); break;
             default: (popup.booster3, popup.number3, popup.add3, popup.tick3, popup.locked3, popup.lockedText3) = (icon, number, add, tick, locked.SceneObject, lockedText); break;
         }
+    }
+
+    // The begin boosters' purchase popups are the board's own, so the level popup sells them the same way.
+    private static PopupOpener BeginBoosterOpener(Game game, SceneObject host, BOOSTER_TYPE type)
+    {
+        var opener = new SceneObject(UIBoosterPopup.PopupName(type) + " Opener").AddComponent<PopupOpener>();
+        opener.popupPrefab = game.Resources.LoadTemplate(Hud.LevelPopups.Folder + UIBoosterPopup.PopupName(type));
+        opener.SceneObject.SetParent(host);
+        return opener;
     }
 }

@@ -63,6 +63,23 @@ public class LevelPopupTests
         Assert.False(Configure.instance.beginRainbow);
     }
 
+    [Fact]
+    public void A_start_booster_bought_from_the_level_popup_shows_its_count_is_chosen_and_the_coins_drop_on_home()
+    {
+        using var game = Opened(25, coins: 500);
+        game.Click(Popup + "/Booster2").Run(0.5f);
+        game.Click("BeginBooster2Popup(Clone)/BuyButton1").Run(0.6f);
+
+        var amount = Configure.instance!.package1Amount;
+        Assert.Equal(amount, GameData.instance!.GetBeginRainbow());
+        Assert.Null(game.Find("BeginBooster2Popup(Clone)"));
+        Assert.True(Configure.instance.beginRainbow);
+        Assert.True(Shown(game, "Booster2/Tick"));
+        Assert.False(Shown(game, "Booster2/Add"));
+        Assert.Equal(NumberText.Of(GameData.instance.GetPlayerCoin()), game.TextOf("CoinText"));
+        Assert.True(GameData.instance.GetPlayerCoin() < 500);
+    }
+
     [Theory]
     [InlineData(3, 3)]
     [InlineData(2, 2)]

@@ -1,0 +1,19 @@
+using SugarPress.Platform;
+
+namespace SugarPress.Shop;
+
+/// <summary>
+/// The texts of small counts, made once: machine labels are refreshed on every tick, and formatting the same few
+/// numbers again each time would feed the collector for nothing.
+/// </summary>
+public static class CachedNumbers
+{
+    private const int Count = 1024;
+    private static readonly string[] Plain = [.. Enumerable.Range(0, Count).Select(NumberText.Of)];
+    private static readonly string[] Times = [.. Enumerable.Range(0, Count).Select(i => "x" + NumberText.Of(i))];
+
+    public static string Of(int value) => value is >= 0 and < Count ? Plain[value] : NumberText.Of(value);
+
+    /// <summary>"x" and the count, as the recipe slots show what is still needed.</summary>
+    public static string X(int value) => value is >= 0 and < Count ? Times[value] : "x" + NumberText.Of(value);
+}
