@@ -50,6 +50,7 @@ public static class ShopScene
 
         ShopHud.Build(game, hudCanvas, shop, floors, camera);
         ShopPopups.Build(game, popupCanvas, shop, floors);
+        ShopCustomers.Build(game, hudCanvas, popupCanvas, shop);
     }
 
     private static MoveCamera BuildCamera(Game game)
