@@ -96,6 +96,7 @@ public sealed class UILosePopup : Component
         if (keepCost is not null) keepCost.Content = NumberText.Of(configure?.keepPlayingCost ?? 0);
         if (skipCost is not null) skipCost.Content = NumberText.Of(configure?.skipLevelCost ?? 0);
         LevelName = LevelLoader.instance?.level ?? 0;
+        SugarPress.Shop.PopupFarmer._instance?.AddListFruit(SugarPress.Shop.PopupFarmer.LoseFruit);
         var losses = Game.Save.GetOrCreateInt(Keysave.KeyLoseTime);
         Game.Save.SetInt(Keysave.KeyLoseTime, losses == LossesBeforeReset ? 0 : losses + 1);
     }

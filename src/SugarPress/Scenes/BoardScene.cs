@@ -36,6 +36,7 @@ public static class BoardScene
         var canvas = UiKit.CreateCanvas(game);
         Hud.HudLayout.Build(game, canvas, board);
         canvas.AddComponent<BoardLoadMessage>().Board = board;
+        Shop.FarmerNotice.Build(game, ingame: true);
     }
 
     // A host can name the level to open ("--level N"); the home screen sets it once the game has one.

@@ -46,6 +46,7 @@ public static class HomeScene
         var name = UiKit.Label(logo.SceneObject, "GameName", GameName, Centre, new Vector2(0f, -92f), new Vector2(360f, 64f), 48f, Color.White, 4f);
         name.OutlineColor = PopupFrame.Berry;
         LevelPanel(game, canvas, home);
+        Shop.FarmerNotice.Build(game, ingame: false);
     }
 
     private static void TopBar(Game game, SceneObject canvas, HomeScreen home)

@@ -51,6 +51,7 @@ public static class ShopScene
         ShopHud.Build(game, hudCanvas, shop, floors, camera);
         ShopPopups.Build(game, popupCanvas, shop, floors);
         ShopCustomers.Build(game, hudCanvas, popupCanvas, shop);
+        ShopFarmer.Build(game, hudCanvas, popupCanvas);
     }
 
     private static MoveCamera BuildCamera(Game game)
