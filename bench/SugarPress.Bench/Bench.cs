@@ -5,6 +5,8 @@ namespace SugarPress.Bench;
 /// <summary>A benchmark: set-up once, then one iteration measured many times after a warm-up.</summary>
 public sealed class Bench(string name, string unit, Func<Action> setUp, int iterations = 2000, int warmUp = 300)
 {
+    public string Name => name;
+
     public Measurement Run()
     {
         var iteration = setUp();

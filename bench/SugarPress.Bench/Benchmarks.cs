@@ -15,6 +15,8 @@ internal static class Benchmarks
         new("board scene start (build level 1)", "start", () => BoardStart(1), iterations: 40, warmUp: 5),
         new("level 19 (9 × 9), one swap to rest, drawn", "turn", () => Turn(19, drawing: true), iterations: 400, warmUp: 40),
         new("level 19 (9 × 9), one swap to rest, simulated", "turn", () => Turn(19, drawing: false), iterations: 400, warmUp: 40),
+        new("shop scene, 13 machines running, full queue", "frame", () => ShopFrame(drawing: true), iterations: 3000, warmUp: 3000),
+        new("shop, one hour of shop time simulated (10 frames a second)", "hour", ShopHour, iterations: 1, warmUp: 0),
     ];
 
     private const float Frame = 1f / 60f;
@@ -76,6 +78,44 @@ internal static class Benchmarks
         {
             OpenLevel(game, level);
             game.Frame(1f / 60f);
+        };
+    }
+
+    /// <summary>The shop with every machine bought and loading itself from a stock that never runs out.</summary>
+    private static Game BusyShop()
+    {
+        var game = NewGame();
+        LongLivedObjects.Ensure(game);
+        game.Frame(Frame);
+        var save = game.Save;
+        var machines = SugarPress.Shop.ShopContent.Machines.Length;
+        save.SetInt(SugarPress.Progression.Keysave.KeyShopLevel, 30);
+        save.SetDateTime(SugarPress.Progression.Keysave.KeyLastPlay, game.Clock.Now);
+        save.SetIntList(SugarPress.Progression.Keysave.KeyMachineLv, Enumerable.Repeat(1, machines));
+        save.SetIntList(SugarPress.Progression.Keysave.KeyAddedFruit, Enumerable.Repeat(0, machines));
+        save.SetFloatList(SugarPress.Progression.Keysave.KeyLastMachineTime, Enumerable.Repeat(0f, machines));
+        save.SetIntList(SugarPress.Progression.Keysave.KeyListFruit, Enumerable.Repeat(1_000_000, 6));
+        save.SetIntList(SugarPress.Progression.Keysave.KeyCustomerLv, Enumerable.Repeat(1, 20));
+        save.SetBool(SugarPress.Progression.Keysave.KeyAuto, true);
+        game.Scenes.Load(SugarPress.Scenes.Shop.ShopScene.Name);
+        game.Frame(Frame);
+        return game;
+    }
+
+    private static Action ShopFrame(bool drawing)
+    {
+        var game = BusyShop();
+        game.Drawing = drawing;
+        return () => game.Frame(Frame);
+    }
+
+    private static Action ShopHour()
+    {
+        var game = BusyShop();
+        game.Drawing = false;
+        return () =>
+        {
+            for (var i = 0; i < 36_000; i++) game.Frame(0.1f);
         };
     }
 

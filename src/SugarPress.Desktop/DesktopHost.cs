@@ -121,6 +121,12 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PressBack();
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.PressBackspace();
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.PressEnter();
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) input.Scroll(wheel);
+        if (Raylib.IsKeyPressed(KeyboardKey.Up)) input.Scroll(1f);
+        if (Raylib.IsKeyPressed(KeyboardKey.Down)) input.Scroll(-1f);
+        if (Raylib.IsKeyPressed(KeyboardKey.PageUp)) input.Page(1);
+        if (Raylib.IsKeyPressed(KeyboardKey.PageDown)) input.Page(-1);
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c <= char.MaxValue) input.Type((char)c);

@@ -14,6 +14,7 @@ public sealed record HostOptions
           --screenshot FILE  save the last frame as a PNG before exiting
           --scene NAME       open this scene first
           --level N          level file number for the board scene
+          --floor N          floor the juice shop opens on (0 is the shop, 2 the first machine)
           --debug-overlay    show frame times from the start (F3 toggles them)
           --autoplay         a bot makes a legal swap whenever the board waits for one; every frame
                              is 1/60 s, so with --seed a run is the same each time
@@ -23,6 +24,8 @@ public sealed record HostOptions
     public string DataDir { get; init; } = DataFolder.DefaultPath();
 
     public int? Seed { get; init; }
+
+    public int? Floor { get; init; }
 
     public int? Frames { get; init; }
 
@@ -91,6 +94,10 @@ public sealed record HostOptions
                 case "--frames":
                     if (Number(Value(), 1) is not { } frames) return Fail("--frames needs a number of at least 1", out error);
                     options = options with { Frames = frames };
+                    break;
+                case "--floor":
+                    if (Number(Value(), 0) is not { } floor) return Fail("--floor needs a number of at least 0", out error);
+                    options = options with { Floor = floor };
                     break;
                 case "--level":
                     if (Number(Value(), 1) is not { } level) return Fail("--level needs a number of at least 1", out error);

@@ -29,7 +29,7 @@ public static class Program
             Seed = seed,
             Audio = audio,
             LogSink = log.Write,
-            Arguments = options.Level is { } level ? new Dictionary<string, string> { ["level"] = level.ToString(CultureInfo.InvariantCulture) } : new Dictionary<string, string>(),
+            Arguments = Arguments(options),
         });
         GameSetup.Register(game);
         var scene = options.Scene ?? GameSetup.FirstScene;
@@ -54,5 +54,13 @@ public static class Program
         Console.Error.WriteLine($"SugarPress: {message}");
         Console.Error.WriteLine(HostOptions.Usage);
         return UsageExitCode;
+    }
+
+    private static Dictionary<string, string> Arguments(HostOptions options)
+    {
+        var arguments = new Dictionary<string, string>();
+        if (options.Level is { } level) arguments["level"] = level.ToString(CultureInfo.InvariantCulture);
+        if (options.Floor is { } floor) arguments["floor"] = floor.ToString(CultureInfo.InvariantCulture);
+        return arguments;
     }
 }

@@ -174,7 +174,7 @@ public sealed class BoxRewardControl : Component
         var box = RewardItem[i];
         if (box.ItemImages is { } image) image.Sprite = icon;
         if (box.TextItem is { } text)
-            text.Content = NumReward[i] == Nothing ? EmptyText : RewardNumber[i].ToString(CultureInfo.InvariantCulture);
+            text.Content = Caption(NumReward[i], RewardNumber[i], JuiceTypeNum[i]);
     }
 
     private void Grant(int i)
@@ -205,6 +205,20 @@ public sealed class BoxRewardControl : Component
                 audio?.BoxOpenFailAudio();
                 break;
         }
+    }
+
+    /// <summary>What an opened box says it holds: the prize's name with its amount, so a glass and a number read as fruit.</summary>
+    public static string Caption(int prize, int amount, int fruitKind)
+    {
+        var n = amount.ToString(CultureInfo.InvariantCulture);
+        return prize switch
+        {
+            Fruit => ShopContent.FruitNames.ElementAtOrDefault(fruitKind) is { } name ? name + " x" + n : "水果 x" + n,
+            Customers => "顾客 x" + n,
+            Cash => "现金 " + n,
+            Coins => "金币 " + n,
+            _ => EmptyText,
+        };
     }
 
     private void ShowCoins()

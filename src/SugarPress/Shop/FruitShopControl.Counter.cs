@@ -79,6 +79,7 @@ public sealed partial class FruitShopControl
             removeFruit(juice);
         }
         if (taken == 0) return;
+        using var _ = Save.Together();
         AddExp(exp);
         AddCashFc(cashTips + cash);
         AddJcoinFc(coinTips + coins);

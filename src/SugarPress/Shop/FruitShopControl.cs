@@ -82,14 +82,15 @@ public sealed partial class FruitShopControl : Component
     public void AddCashFc(int AddCash)
     {
         AudioManager.instance?.CashAudio();
-        if (GameData.instance is not { } data) return;
+        // Nothing to add leaves the file as it is: most customers tip no coins, and each write is a whole file.
+        if (AddCash == 0 || GameData.instance is not { } data) return;
         data.SavePlayerCashs(Math.Max(0, data.GetPlayerCashs() + AddCash));
     }
 
     public void AddJcoinFc(int AddJcoin)
     {
         AudioManager.instance?.CashAudio();
-        if (GameData.instance is not { } data) return;
+        if (AddJcoin == 0 || GameData.instance is not { } data) return;
         data.SavePlayerCoin(Math.Max(0, data.GetPlayerCoin() + AddJcoin));
         ShowCoins();
     }
@@ -132,6 +133,7 @@ public sealed partial class FruitShopControl : Component
     /// <summary>Raises the three pending counters by the value of juice made (or lowers them for juice sold).</summary>
     public void AddPending(int cash, int jcoin, int exp)
     {
+        using var _ = Save.Together();
         Save.SetInt(Keysave.KeyAvariableCash, Save.GetInt(Keysave.KeyAvariableCash) + cash);
         Save.SetInt(Keysave.KeyAvariableJcoin, Save.GetInt(Keysave.KeyAvariableJcoin) + jcoin);
         Save.SetInt(Keysave.KeyAvariableExp, Save.GetInt(Keysave.KeyAvariableExp) + exp);

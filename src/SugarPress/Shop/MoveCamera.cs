@@ -18,6 +18,9 @@ public sealed class MoveCamera : Component
     public SceneObject? ShopUi;
     public SwipeGestures? Swipes;
 
+    /// <summary>Height above the start floor's marker where the camera first stands.</summary>
+    public float StartLift;
+
     public void CameraUp()
     {
         if (CurrentFloor <= 0) return;
@@ -71,10 +74,19 @@ public sealed class MoveCamera : Component
     {
         // The scene may hand over the swipes after this camera was enabled.
         Listen();
-        Transform.MoveYTo(TargetHeight = Height(CurrentFloor), 0.5f).SetName(MoveTween);
+        Transform.MoveYTo(TargetHeight = Height(CurrentFloor) + StartLift, 0.5f).SetName(MoveTween);
         FactoruUi?.SetActive(true);
         ShopUi?.SetActive(true);
-        Panels(factory: CurrentFloor is 1 or 2);
+        Panels(factory: CurrentFloor > 0);
+    }
+
+    protected override void Update()
+    {
+        var input = Game.Input;
+        if (input.ScrollDelta > 0f) OnSwipe(SwipeDirection.Down);
+        else if (input.ScrollDelta < 0f) OnSwipe(SwipeDirection.Up);
+        if (input.PageDelta > 0) CameraMoveTop();
+        else if (input.PageDelta < 0) CameraMoveToNew(levelTranform.Count - 1);
     }
 
     /// <summary>A swipe up shows the floors below, a swipe down those above.</summary>

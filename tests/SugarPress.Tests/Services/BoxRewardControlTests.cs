@@ -24,7 +24,7 @@ public class BoxRewardControlTests
             Assert.InRange(amount, low, high);
             Assert.Equal(kind == Fruit, c.JuiceTypeNum[i] != BoxRewardControl.NoKind);
             Assert.Equal(kind == BoxRewardControl.Customers, c.CharTypeNum[i] != BoxRewardControl.NoKind);
-            Assert.Equal(kind == Nothing ? "空" : amount.ToString(), box.TextItem!.Content);
+            Assert.Equal(BoxRewardControl.Caption(kind, amount, c.JuiceTypeNum[i]), box.TextItem!.Content);
             Assert.NotNull(box.ItemImages!.Sprite);
             Assert.True(box.BoxReward!.SceneObject.ActiveInHierarchy);
             Assert.False(box.ItemImages.SceneObject.ActiveInHierarchy);
@@ -56,7 +56,7 @@ public class BoxRewardControlTests
         Assert.Equal(["BoxOpen"], boxes.Effects);
         var box = boxes.Box(4);
         Assert.Same(c.JuiceImage[0], box.ItemImages!.Sprite);
-        Assert.Equal(c.RewardNumber[4].ToString(), box.TextItem!.Content);
+        Assert.Equal("苹果 x" + c.RewardNumber[4], box.TextItem!.Content);
         Assert.True(box.ItemImages.SceneObject.ActiveInHierarchy);
         Assert.True(box.TextItem.SceneObject.ActiveInHierarchy);
         Assert.False(box.BoxReward!.SceneObject.ActiveInHierarchy);
@@ -201,4 +201,13 @@ public class BoxRewardControlTests
 
         Assert.Equal([2, 0, 0, 4], boxes.Save.GetIntList(Keysave.KeyListFruit));
     }
+
+    [Theory]
+    [InlineData(BoxRewardControl.Fruit, 5, 3, "草莓 x5")]
+    [InlineData(BoxRewardControl.Customers, 2, BoxRewardControl.NoKind, "顾客 x2")]
+    [InlineData(BoxRewardControl.Cash, 37, BoxRewardControl.NoKind, "现金 37")]
+    [InlineData(BoxRewardControl.Coins, 3, BoxRewardControl.NoKind, "金币 3")]
+    [InlineData(BoxRewardControl.Nothing, 1, BoxRewardControl.NoKind, "空")]
+    public void An_opened_box_names_its_prize_with_the_amount(int prize, int amount, int kind, string caption) =>
+        Assert.Equal(caption, BoxRewardControl.Caption(prize, amount, kind));
 }

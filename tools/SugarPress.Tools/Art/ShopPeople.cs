@@ -9,7 +9,7 @@ namespace SugarPress.Tools.Art;
 internal static class ShopPeople
 {
     // Fruit pictures of the kinds 0..5: apple, orange, grape, strawberry, lemon, watermelon.
-    private static readonly int[] FruitNumbers = [1, 2, 7, 4, 3, 5];
+    private static readonly int[] FruitNumbers = [1, 2, 7, 4, 3, 8];
     private static readonly SKColor[] Coats =
     [
         new(120, 190, 240), new(96, 120, 200), new(150, 80, 170), new(230, 180, 50),

@@ -11,20 +11,22 @@ internal static class ShopChart
     private const int Height = 420;
     private const float Left = 70, Right = 60, Top = 40, Bottom = 50;
 
-    public static void Write(IReadOnlyList<ShopSample> samples, string file)
+    /// <summary>Draws with the game's own font: the tool may run where no system font is installed.</summary>
+    public static void Write(IReadOnlyList<ShopSample> samples, string file, string fontFile)
     {
+        using var typeface = SKTypeface.FromFile(fontFile) ?? SKTypeface.Default;
         using var bitmap = new SKBitmap(Width, Height);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(new SKColor(255, 250, 244));
-            Draw(canvas, samples);
+            Draw(canvas, samples, typeface);
         }
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(file, data.ToArray());
     }
 
-    private static void Draw(SKCanvas canvas, IReadOnlyList<ShopSample> samples)
+    private static void Draw(SKCanvas canvas, IReadOnlyList<ShopSample> samples, SKTypeface typeface)
     {
         var minutes = Math.Max(1, samples[^1].Minute);
         var maxCash = Math.Max(100, samples.Max(s => s.Cash));
@@ -34,12 +36,12 @@ internal static class ShopChart
         float YRight(double v) => Height - Bottom - (float)(v / maxRight) * (Height - Top - Bottom);
 
         using var grid = Paint.Stroke(new SKColor(230, 215, 205), 1);
-        using var font = new SKFont(SKTypeface.Default, 14);
+        using var font = new SKFont(typeface, 15);
         using var ink = Paint.Fill(new SKColor(90, 46, 74));
         for (var h = 0; h <= minutes / 60; h++)
         {
             canvas.DrawLine(X(h * 60), Top, X(h * 60), Height - Bottom, grid);
-            canvas.DrawText(h + " h", X(h * 60) - 8, Height - Bottom + 22, SKTextAlign.Left, font, ink);
+            canvas.DrawText(h + " 小时", X(h * 60) - 8, Height - Bottom + 22, SKTextAlign.Left, font, ink);
         }
         for (var i = 0; i <= 4; i++)
         {
@@ -51,9 +53,9 @@ internal static class ShopChart
         Line(canvas, samples, s => X(s.Minute), s => YCash(s.Cash), new SKColor(76, 170, 80));
         Line(canvas, samples, s => X(s.Minute), s => YRight(s.ShopLevel), new SKColor(236, 84, 140));
         Line(canvas, samples, s => X(s.Minute), s => YRight(s.Machines), new SKColor(80, 130, 220));
-        Legend(canvas, font, 0, "cash (left)", new SKColor(76, 170, 80));
-        Legend(canvas, font, 1, "shop level (right)", new SKColor(236, 84, 140));
-        Legend(canvas, font, 2, "machines owned (right)", new SKColor(80, 130, 220));
+        Legend(canvas, font, 0, "现金", new SKColor(76, 170, 80));
+        Legend(canvas, font, 1, "果吧级别", new SKColor(236, 84, 140));
+        Legend(canvas, font, 2, "机器", new SKColor(80, 130, 220));
     }
 
     private static void Line(SKCanvas canvas, IReadOnlyList<ShopSample> samples, Func<ShopSample, float> x, Func<ShopSample, float> y, SKColor colour)

@@ -36,7 +36,7 @@ internal static class ShopSimCommand
         var sim = new ShopSimulation(resources, seed).Run(hours);
         ShopSimReport.Print(sim, output);
         var file = chart ?? Path.Combine(root, "docs", "shopsim.png");
-        ShopChart.Write(sim.Samples, file);
+        ShopChart.Write(sim.Samples, file, Path.Combine(resources, "Fonts", "SugarPress-UI.ttf"));
         output.WriteLine("chart: " + file);
         return sim.Errors.Count == 0 && sim.Ledger.JuiceFaults == 0 ? 0 : 1;
     }

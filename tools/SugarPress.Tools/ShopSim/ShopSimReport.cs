@@ -9,9 +9,10 @@ internal static class ShopSimReport
     {
         output.WriteLine("  time | level |   cash | coins | machines | upgrades | fruit");
         var next = 0.0;
-        foreach (var s in sim.Samples.Append(sim.Final))
+        for (var i = 0; i < sim.Samples.Count; i++)
         {
-            if (s.Minute + 1e-6 < next && s != sim.Final) continue;
+            var s = sim.Samples[i];
+            if (s.Minute + 1e-6 < next && i < sim.Samples.Count - 1) continue;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{Clock(s.Minute),6} | {s.ShopLevel,5} | {s.Cash,6} | {s.Coins,5} | {s.Machines,8} | {s.Upgrades,8} | {s.Fruit,5}"));
             next = Math.Floor(s.Minute / 30) * 30 + 30;

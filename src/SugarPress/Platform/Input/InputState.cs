@@ -25,6 +25,12 @@ public sealed class InputState
 
     public bool EnterPressed { get; private set; }
 
+    /// <summary>Scroll steps this frame (mouse wheel notches, arrow keys): positive towards the top.</summary>
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Page keys this frame: +1 for a page towards the top, -1 towards the bottom.</summary>
+    public int PageDelta { get; private set; }
+
     /// <summary>Characters typed this frame.</summary>
     public string TypedText => typed.Length == 0 ? "" : typed.ToString();
 
@@ -42,6 +48,10 @@ public sealed class InputState
 
     public void PressEnter() => EnterPressed = true;
 
+    public void Scroll(float steps) => ScrollDelta += steps;
+
+    public void Page(int pages) => PageDelta += pages;
+
     public void Type(char c) => typed.Append(c);
 
     public void Type(string text) => typed.Append(text);
@@ -49,6 +59,8 @@ public sealed class InputState
     internal void EndFrame()
     {
         PointerDown = PointerUp = BackPressed = BackspacePressed = EnterPressed = false;
+        ScrollDelta = 0f;
+        PageDelta = 0;
         typed.Clear();
     }
 }

@@ -8,6 +8,17 @@ public sealed class SaveStore(DataFolder folder, Log log)
 {
     public const string FileName = "save.txt";
     private readonly StoreFile file = new(folder, FileName, "SugarPress-save", log);
+    private int together;
+
+    /// <summary>
+    /// Changes made until the scope is disposed are written in one go when it ends, instead of once each: for values
+    /// that change together, as the three counters of one sale.
+    /// </summary>
+    public Scope Together()
+    {
+        together++;
+        return new Scope(this);
+    }
 
     public bool HasKey(string key) => file.Has(key);
 
@@ -60,6 +71,17 @@ public sealed class SaveStore(DataFolder folder, Log log)
     private void Set(string key, StoreType type, object value)
     {
         file.Set(key, type, value);
-        file.Save();
+        if (together == 0) file.Save();
+    }
+
+    private void EndTogether()
+    {
+        if (together > 0 && --together == 0) file.Save();
+    }
+
+    /// <summary>The end of a <see cref="Together"/> scope.</summary>
+    public readonly struct Scope(SaveStore store) : IDisposable
+    {
+        public void Dispose() => store?.EndTogether();
     }
 }

@@ -61,7 +61,7 @@ public static class RewardBoxesLayout
         box.ItemImages.PreserveAspect = true;
         box.ItemImages.RaycastTarget = false;
         box.ItemImages.SceneObject.SetActive(false);
-        box.TextItem = UiKit.Label(slot, "TextItem", "", Centre, new Vector2(0f, -42f), new Vector2(BoxSize, 44f), 36f, Color.White, 4f);
+        box.TextItem = UiKit.Label(slot, "TextItem", "", Centre, new Vector2(0f, -42f), new Vector2(BoxSize + 20f, 44f), 30f, Color.White, 4f);
         box.TextItem.SceneObject.SetActive(false);
 
         var closed = UiKit.Picture(slot, "BoxReward", game.Resources.LoadSprite(RewardSprites.Box), Centre, new Vector2(0f, 6f),

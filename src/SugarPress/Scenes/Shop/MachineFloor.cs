@@ -37,8 +37,9 @@ internal static class MachineFloor
         machine.circle1.SetActive(false);
         machine.circle2.SetActive(false);
         var gauge = game.Create("Gauge", parts);
-        gauge.Transform.Position = new Vector3(MachineX, y - 0.55f, 0f);
-        var fill = ShopBuilding.Sprite(game, gauge, "Fill", ShopSprites.Level, new Vector3(MachineX, y - 0.45f, 0f), new Vector2(0.7f, 0.2f), 1);
+        // The gauge grows from the bottom of the machine's window: scaled 5 times it fills the window.
+        gauge.Transform.Position = new Vector3(MachineX, y - 0.74f, 0f);
+        var fill = ShopBuilding.Sprite(game, gauge, "Fill", ShopSprites.Level, new Vector3(MachineX, y - 0.74f + 0.07f, 0f), new Vector2(0.86f, 0.14f), 1);
         fill.SortingLayer = "Default";
         machine.PercentImages = gauge;
 
@@ -76,29 +77,29 @@ internal static class MachineFloor
     {
         var k = ShopGeometry.CanvasPerUnit;
         var floor = UiKit.Element(floorsUi, "Floor UI " + NumberText.Of(i), Centre, new Vector2(0f, y * k), new Vector2(ShopGeometry.Width * k, ShopGeometry.FloorHeight * k)).SceneObject;
-        m.LvTxt = UiKit.Label(floor, "FloorLabel", "F. " + NumberText.Of(i + 1), new Vector2(0f, 1f), new Vector2(80f, -36f), new Vector2(130f, 50f), 34f, Color.White, 3f);
+        m.LvTxt = UiKit.Label(floor, "FloorLabel", "F. " + NumberText.Of(i + 1), new Vector2(0f, 1f), new Vector2(150f, -32f), new Vector2(130f, 50f), 34f, Color.White, 3f);
 
         var working = UiKit.Element(floor, "CanvasMachine", Centre, Vector2.Zero, new Vector2(ShopGeometry.Width * k, ShopGeometry.FloorHeight * k)).SceneObject;
         m.CanvasMachine = working;
-        m.SpawnNum = UiKit.Label(working, "SpawnNum", "", Centre, new Vector2(MachineX * k, 40f), new Vector2(120f, 50f), 34f, Color.White, 3f);
+        m.SpawnNum = UiKit.Label(working, "SpawnNum", "", Centre, new Vector2(MachineX * k, 95f), new Vector2(120f, 50f), 34f, Color.White, 3f);
         var price = UiKit.Picture(working, "PricePlate", game.Resources.LoadSprite("UI/coin_plate"), Centre, new Vector2(MachineX * k, -182f), new Vector2(170f, 56f)).SceneObject;
         UiKit.Picture(price, "CashIcon", game.Resources.LoadSprite("Rewards/cash"), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(48f, 48f)).RaycastTarget = false;
         m.PriceOfJuice = UiKit.Label(price, "PriceOfJuice", "", Centre, new Vector2(18f, 2f), new Vector2(110f, 50f), 32f);
 
-        var load = UiKit.Picture(working, "LoadButton", game.Resources.LoadSprite("UI/panel_small"), Centre, new Vector2(168f, 34f), new Vector2(220f, 190f));
+        var load = UiKit.Picture(working, "LoadButton", game.Resources.LoadSprite("UI/panel_small"), Centre, new Vector2(168f, 40f), new Vector2(220f, 200f));
         m.StartButton = load.SceneObject.AddComponent<Button>();
-        UiKit.Label(load.SceneObject, "LoadCaption", LoadCaption, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(200f, 40f), 30f, PopupFrame.Berry);
+        UiKit.Label(load.SceneObject, "LoadCaption", LoadCaption, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(200f, 40f), 30f, PopupFrame.Berry);
         var fruits = ShopSprites.Fruits(game);
         m.Fruitsprite = fruits;
         for (var slot = 0; slot < 2; slot++)
         {
             var x = slot == 0 ? -50f : 50f;
-            var image = UiKit.Picture(load.SceneObject, "Fruit " + NumberText.Of(slot), null, Centre, new Vector2(x, 22f), new Vector2(84f, 84f));
+            var image = UiKit.Picture(load.SceneObject, "Fruit " + NumberText.Of(slot), null, Centre, new Vector2(x, 30f), new Vector2(80f, 80f));
             image.PreserveAspect = true;
             image.RaycastTarget = false;
             m.FruitImage.Add(image);
-            m.FruitBtntxt.Add(UiKit.Label(image.SceneObject, "Count", "", new Vector2(0.5f, 0f), new Vector2(0f, -14f), new Vector2(90f, 40f), 32f, Color.White, 3f));
-            var tick = UiKit.Picture(image.SceneObject, "Tick", game.Resources.LoadSprite("UI/tick"), new Vector2(0.5f, 0f), new Vector2(0f, -12f), new Vector2(44f, 44f));
+            m.FruitBtntxt.Add(UiKit.Label(image.SceneObject, "Count", "", new Vector2(0.5f, 0f), new Vector2(0f, -12f), new Vector2(90f, 40f), 32f, Color.White, 3f));
+            var tick = UiKit.Picture(image.SceneObject, "Tick", game.Resources.LoadSprite("UI/tick"), new Vector2(1f, 1f), new Vector2(-6f, -8f), new Vector2(44f, 44f));
             tick.RaycastTarget = false;
             m.CheckedObj.Add(tick.SceneObject);
         }

@@ -15,6 +15,9 @@ internal static class ShopBuilding
             new Vector2(ShopGeometry.Width, ShopGeometry.FloorHeight), -10);
         Sprite(game, root, "Counter", ShopSprites.Counter, new Vector3(-0.9f, -1.55f, 0f), new Vector2(3.6f, 1.35f), 2);
 
+        // The building stands on its foundations: below the last floor the camera still sees wall, not sky.
+        Sprite(game, root, "Foundation", ShopSprites.Entrance, new Vector3(0f, ShopGeometry.MachineCentre(ShopContent.Machines.Length - 1) - ShopGeometry.FloorHeight, 0f),
+            new Vector2(ShopGeometry.Width, ShopGeometry.FloorHeight), -10);
         var bottom = ShopGeometry.MachineCentre(ShopContent.Machines.Length - 1) - 0.6f;
         var liftHeight = ShopGeometry.LiftTop.Y - bottom + 0.4f;
         var lift = Sprite(game, root, "Lift", ShopSprites.Lift, new Vector3(ShopGeometry.LiftX, (ShopGeometry.LiftTop.Y + bottom) / 2f, 0f),

@@ -29,6 +29,27 @@ internal static class ShopHud
         Badge(game, canvas, shop);
         camera.ShopUi = ShopPanel(game, canvas, camera);
         camera.FactoruUi = FactoryPanel(game, canvas, shop, floors, camera);
+        FloorMenu(game, canvas, camera);
+    }
+
+    /// <summary>The fold-out bar of floor shortcuts on the left edge.</summary>
+    private static void FloorMenu(Game game, SceneObject canvas, MoveCamera camera)
+    {
+        var nav = canvas.AddComponent<FreeNavControl>();
+        var open = PopupFrame.Button(game, canvas, "FloorMenuButton", "F.", "blue", new Vector2(0f, 0.5f), new Vector2(44f, 120f), new Vector2(80f, 80f), 34f);
+        open.OnClick += nav.ClickShow;
+        nav.BtnFree = open.SceneObject;
+        var bar = UiKit.Picture(canvas, "FloorMenu", Sprite.Solid(Color.FromHex("#7A3A5ACC")), new Vector2(0f, 0.5f), new Vector2(60f, 120f), new Vector2(112f, 520f)).SceneObject;
+        nav.btn3 = bar;
+        int[] shortcuts = [0, 1, 4, 7, 10, 13];
+        for (var i = 0; i < shortcuts.Length; i++)
+        {
+            var machine = shortcuts[i];
+            var caption = machine == 0 ? TopCaption : "F." + NumberText.Of(machine);
+            var button = PopupFrame.Button(game, bar, "Floor " + caption, caption, "green", new Vector2(0.5f, 1f), new Vector2(0f, -48f - i * 84f), new Vector2(96f, 76f), 28f);
+            button.OnClick += machine == 0 ? camera.CameraMoveTop : () => camera.CameraMoveMenuClick(machine + 1);
+            button.OnClick += nav.AutoHide;
+        }
     }
 
     private static void TopBar(Game game, SceneObject canvas, FruitShopControl shop)
@@ -43,22 +64,22 @@ internal static class ShopHud
         shop.LvNumTxt = UiKit.Label(level.SceneObject, "LvNumTxt", "1", Centre, new Vector2(0f, -4f), new Vector2(90f, 60f), 40f, Color.White, 4f);
         shop.LvupParticle = BurstEffect.Build(game, level.SceneObject, "LvupParticle", Vector2.Zero, 220f, stays: false);
 
-        var frame = UiKit.Picture(canvas, "ExpBar", game.Resources.LoadSprite("UI/progress_frame"), TopLeft, new Vector2(350f, -64f), new Vector2(200f, 44f));
-        var fill = UiKit.Picture(frame.SceneObject, "Fill", game.Resources.LoadSprite("UI/progress_fill"), Centre, Vector2.Zero, new Vector2(188f, 32f));
+        var frame = UiKit.Picture(canvas, "ExpBar", game.Resources.LoadSprite("UI/progress_frame"), TopLeft, new Vector2(336f, -64f), new Vector2(180f, 44f));
+        var fill = UiKit.Picture(frame.SceneObject, "Fill", game.Resources.LoadSprite("UI/progress_fill"), Centre, Vector2.Zero, new Vector2(168f, 32f));
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         var slider = frame.SceneObject.AddComponent<Slider>();
         slider.Fill = fill;
         slider.Interactable = false;
         shop._expSlider = slider;
-        shop.ExpTxt = UiKit.Label(frame.SceneObject, "ExpTxt", "", Centre, new Vector2(0f, 1f), new Vector2(200f, 40f), 26f, Color.White, 3f);
+        shop.ExpTxt = UiKit.Label(frame.SceneObject, "ExpTxt", "", Centre, new Vector2(0f, 1f), new Vector2(180f, 40f), 26f, Color.White, 3f);
 
-        var cash = UiKit.Picture(canvas, "CashPlate", game.Resources.LoadSprite("UI/coin_plate"), TopRight, new Vector2(-235f, -42f), new Vector2(190f, 56f)).SceneObject;
+        var cash = UiKit.Picture(canvas, "CashPlate", game.Resources.LoadSprite("UI/coin_plate"), TopRight, new Vector2(-110f, -36f), new Vector2(190f, 56f)).SceneObject;
         UiKit.Picture(cash, "CashIcon", game.Resources.LoadSprite(RewardSprites.Cash), new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(52f, 52f)).RaycastTarget = false;
         var cashText = UiKit.Label(cash, "CashText", "0", Centre, new Vector2(20f, 2f), new Vector2(130f, 50f), 32f);
         cashText.SceneObject.AddComponent<UpdateFunds>();
 
-        var coins = UiKit.Picture(canvas, "CoinPlate", game.Resources.LoadSprite("UI/coin_plate"), TopRight, new Vector2(-235f, -100f), new Vector2(190f, 56f)).SceneObject;
+        var coins = UiKit.Picture(canvas, "CoinPlate", game.Resources.LoadSprite("UI/coin_plate"), TopRight, new Vector2(-110f, -94f), new Vector2(190f, 56f)).SceneObject;
         PopupFrame.Coin(game, coins, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(26f, 0f), 50f);
         UiKit.Label(coins, FruitShopControl.CoinAmountName, NumberText.Of(GameData.instance?.GetPlayerCoin() ?? 0), Centre,
             new Vector2(20f, 2f), new Vector2(130f, 50f), 32f);
@@ -66,13 +87,14 @@ internal static class ShopHud
 
     private static void Badge(Game game, SceneObject canvas, FruitShopControl shop)
     {
-        var badge = UiKit.Picture(canvas, "PendingBadge", game.Resources.LoadSprite("UI/panel_small"), TopRight, new Vector2(-70f, -210f), new Vector2(130f, 150f));
+        var badge = UiKit.Picture(canvas, "PendingBadge", game.Resources.LoadSprite("UI/panel_small"), TopRight, new Vector2(-96f, -210f), new Vector2(176f, 150f));
         badge.SceneObject.AddComponent<Button>().OnClick += shop.CollectAvariableCash;
         UiKit.Picture(badge.SceneObject, "Cash", game.Resources.LoadSprite(RewardSprites.Cash), new Vector2(0f, 1f), new Vector2(30f, -40f), new Vector2(40f, 40f)).RaycastTarget = false;
         PopupFrame.Coin(game, badge.SceneObject, "Coin", new Vector2(0f, 1f), new Vector2(30f, -82f), 38f);
-        var text = UiKit.Label(badge.SceneObject, "AvariableCashTxt", "", new Vector2(0.5f, 1f), new Vector2(14f, -60f), new Vector2(90f, 90f), 26f);
+        var text = UiKit.Label(badge.SceneObject, "AvariableCashTxt", "", new Vector2(0.5f, 1f), new Vector2(18f, -60f), new Vector2(124f, 90f), 28f);
         text.Alignment = TextAnchor.MiddleLeft;
-        UiKit.Label(badge.SceneObject, "Collect", CollectCaption, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(120f, 36f), 28f, PopupFrame.Berry);
+        text.Wrap = false;
+        UiKit.Label(badge.SceneObject, "Collect", CollectCaption, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(150f, 36f), 30f, PopupFrame.Berry);
         shop.AvariableCashTxt = text;
         badge.SceneObject.SetActive(false);
     }

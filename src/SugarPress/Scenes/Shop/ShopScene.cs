@@ -63,6 +63,13 @@ public static class ShopScene
         var swipes = obj.AddComponent<SwipeGestures>();
         var move = obj.AddComponent<MoveCamera>();
         move.Swipes = swipes;
+        // A host can name the floor to open on ("--floor N"), for recordings of the lower floors.
+        if (game.Options.Arguments.TryGetValue("floor", out var text)
+            && int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var start) && start > 0)
+        {
+            move.CurrentFloor = Math.Min(start, ShopGeometry.FloorCount - 1);
+            move.StartLift = 3f;
+        }
         var markers = game.Create("FloorMarkers");
         for (var floor = 0; floor < ShopGeometry.FloorCount; floor++)
         {

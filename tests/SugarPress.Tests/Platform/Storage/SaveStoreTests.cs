@@ -13,6 +13,24 @@ public class SaveStoreTests
     ];
 
     [Fact]
+    public void Changes_made_together_are_written_in_one_go_when_the_outermost_scope_ends()
+    {
+        using var temp = new TempDataFolder();
+        var store = temp.NewSaveStore();
+        using (store.Together())
+        {
+            store.SetInt("KeyAvariableCash", 5);
+            using (store.Together()) store.SetInt("KeyAvariableExp", 1);
+            Assert.False(temp.NewSaveStore().HasKey("KeyAvariableCash"));
+            Assert.Equal(5, store.GetInt("KeyAvariableCash"));
+        }
+        var next = temp.NewSaveStore();
+        Assert.Equal((5, 1), (next.GetInt("KeyAvariableCash"), next.GetInt("KeyAvariableExp")));
+        store.SetInt("KeyAvariableCash", 6);
+        Assert.Equal(6, temp.NewSaveStore().GetInt("KeyAvariableCash"));
+    }
+
+    [Fact]
     public void Every_type_is_written_at_once_and_read_by_the_next_run()
     {
         using var temp = new TempDataFolder();
