@@ -52,6 +52,7 @@ public static class ShopScene
         ShopPopups.Build(game, popupCanvas, shop, floors);
         ShopCustomers.Build(game, hudCanvas, popupCanvas, shop);
         ShopFarmer.Build(game, hudCanvas, popupCanvas);
+        ShopTutorial.Build(game);
     }
 
     private static MoveCamera BuildCamera(Game game)
