@@ -27,6 +27,7 @@ public sealed partial class TestGame : IDisposable
             Clock = Clock,
             Seed = seed,
             Audio = Audio,
+            OnlineCheck = Online,
         });
         Game.Resize(720, 1280);
         if (register) GameSetup.Register(Game);
@@ -37,6 +38,7 @@ public sealed partial class TestGame : IDisposable
     public Game Game { get; }
     public ManualClock Clock { get; }
     public SilentAudio Audio { get; }
+    public SwitchableOnline Online { get; } = new();
     public string DataFolder { get; }
     public World World => Game.World;
     public Log Log => Game.Log;

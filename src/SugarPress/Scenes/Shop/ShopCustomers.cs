@@ -27,7 +27,7 @@ internal static class ShopCustomers
         var kinds = shop.Character.Select(c => c.GetRequiredComponent<CharacterControler>()).ToList();
         var list = ListScreen(game, popups, kinds);
         NewCustomerPopup(game, popups, shop);
-        var open = PopupFrame.Button(game, hud, "CustomerButton", Title, "orange", new Vector2(0f, 1f), new Vector2(72f, -200f), new Vector2(120f, 88f), 34f);
+        var open = PopupFrame.Button(game, hud, "CustomerButton", Title, "orange", new Vector2(1f, 1f), new Vector2(-72f, -350f), new Vector2(120f, 88f), 34f);
         var badge = open.SceneObject.AddComponent<NotificationCustomer>();
         badge.CharList = kinds;
         var red = UiKit.Picture(open.SceneObject, "Red", Sprite.Solid(PopupFrame.Berry), new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(40f, 40f));

@@ -16,12 +16,12 @@ internal static class ShopFarmer
     public const string FarmerDetail = "每关结束都送水果\n赢: 水果 +5, 金币 +5\n输: 水果 +2\n每十关送一个道具";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
 
     public static void Build(Game game, SceneObject hud, SceneObject popups)
     {
         var control = game.Create("FarmerControl").AddComponent<FarmerControl>();
-        var button = UiKit.Picture(hud, "FramerBtn", game.Resources.LoadSprite("UI/panel_small"), TopLeft, new Vector2(72f, -318f), new Vector2(120f, 120f));
+        var button = UiKit.Picture(hud, "FramerBtn", game.Resources.LoadSprite("UI/panel_small"), TopRight, new Vector2(-72f, -590f), new Vector2(120f, 120f));
         button.SceneObject.AddComponent<Button>().OnClick += control.ShowCharPopup;
         var face = UiKit.Picture(button.SceneObject, "Face", null, Centre, new Vector2(0f, 12f), new Vector2(92f, 92f));
         face.PreserveAspect = true;
@@ -81,7 +81,7 @@ internal static class ShopFarmer
 
     private static void PackagePanel(Game game, SceneObject hud, SceneObject popups)
     {
-        var open = PopupFrame.Button(game, hud, "PackageButton", PackageCaption, "blue", TopLeft, new Vector2(72f, -446f), new Vector2(120f, 88f), 34f);
+        var open = PopupFrame.Button(game, hud, "PackageButton", PackageCaption, "blue", TopRight, new Vector2(-72f, -460f), new Vector2(120f, 88f), 34f);
         var screen = UiKit.Fill(popups, "Package").SceneObject;
         screen.AddComponent<Image>().Sprite = Sprite.Solid(Popup.DefaultBackground);
         var package = screen.AddComponent<Package>();

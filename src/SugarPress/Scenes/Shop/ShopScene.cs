@@ -53,6 +53,7 @@ public static class ShopScene
         ShopCustomers.Build(game, hudCanvas, popupCanvas, shop);
         ShopFarmer.Build(game, hudCanvas, popupCanvas);
         ShopTutorial.Build(game);
+        ShopLife.Build(game);
     }
 
     private static MoveCamera BuildCamera(Game game)
