@@ -23,6 +23,7 @@ internal static class ArtCommand
         Popups.Draw(sprites);
         ShopPictures.Draw(sprites);
         ShopPeople.Draw(sprites);
+        ShopLife.Draw(sprites);
         Console.WriteLine($"art: wrote {sprites.Count} sprites to {outDir}");
         return 0;
     }

@@ -95,7 +95,7 @@ internal static class ShopLife
         var floors = game.World.Find("Floors")!;
         var k = ShopGeometry.CanvasPerUnit;
         var root = UiKit.Picture(floors, "SpinMachine", game.Resources.LoadSprite(ShopLifeSprites.Spin), new Vector2(0.5f, 0.5f),
-            new Vector2(2.2f * k, 1.25f * k), new Vector2(190f, 240f));
+            new Vector2(0.5f * k, 1.3f * k), new Vector2(190f, 240f));
         root.PreserveAspect = true;
         var spin = root.SceneObject.AddComponent<MachineScript>();
         root.SceneObject.AddComponent<Button>().OnClick += spin.SpinBtn;

@@ -58,7 +58,7 @@ internal static class ShopTutorial
         var plate = UiKit.Picture(group, "Hint " + NumberText.Of(t) + "." + NumberText.Of(i), game.Resources.LoadSprite(ShopLifeSprites.Hint(t, i)),
             new Vector2(0.5f, 0.5f), new Vector2(i % 2 == 0 ? -20f : 20f, 330f - 200f * i), new Vector2(620f, 180f));
         plate.RaycastTarget = false;
-        var text = UiKit.Label(plate.SceneObject, "Text", Hints[t][i], new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(480f, 150f), 36f);
+        var text = UiKit.Label(plate.SceneObject, "Text", Hints[t][i], new Vector2(0.5f, 0.5f), new Vector2(72f, 0f), new Vector2(440f, 150f), 36f);
         text.Color = UiKit.Ink;
         return plate.SceneObject;
     }
