@@ -4,7 +4,10 @@ using SugarPress.Sound;
 
 namespace SugarPress.Shop;
 
-/// <summary>The floating "+N" of cash or coins that rises over the counter after a purchase.</summary>
+/// <summary>
+/// The floating "+N" of cash or coins that rises over the counter after a purchase; it can also show an interface
+/// element once where a scene object stands on screen.
+/// </summary>
 public sealed class ItemCanvasPos : Component
 {
     public const float RiseSeconds = 1.2f;
@@ -12,6 +15,17 @@ public sealed class ItemCanvasPos : Component
     public Text? TextUi;
     public Image? CashImages;
     public List<Sprite?> Listprite = [];
+    public RectTransform? element;
+    public SceneObject? cube;
+    public Canvas? canvas;
+
+    /// <summary>Shows <see cref="element"/> and places it over <see cref="cube"/> as the screen shows it now.</summary>
+    public void BtnClick()
+    {
+        if (element is null || cube is null || canvas is null || Game.MainCamera is not { } camera) return;
+        element.SceneObject.SetActive(true);
+        element.AnchoredPosition = canvas.ScreenToCanvas(camera.WorldToScreen(cube.Transform.Position));
+    }
 
     public void CallTextOverLay(int TypeCash, int NumCash)
     {

@@ -44,4 +44,20 @@ public class WidgetsTests
         Assert.Equal(8, shop.Camera.CurrentFloor);
         Assert.Null(shop.Game.Find("FloorMenu"));
     }
+
+    [Fact]
+    public void A_pinned_element_is_shown_where_its_object_stands_on_screen()
+    {
+        using var shop = new ShopFixture();
+        var canvas = shop.Game.World.Find("Canvas")!;
+        var element = SugarPress.Scenes.UiKit.Element(canvas, "Pinned", new(0.5f, 0.5f), default, new(40, 40));
+        element.SceneObject.SetActive(false);
+        var pin = canvas.AddComponent<ItemCanvasPos>();
+        (pin.element, pin.cube, pin.canvas) = (element, shop.Shop.PointShop, canvas.GetRequiredComponent<Canvas>());
+        pin.BtnClick();
+        Assert.True(element.SceneObject.ActiveSelf);
+        var k = SugarPress.Scenes.Shop.ShopGeometry.CanvasPerUnit;
+        Assert.Equal(shop.Shop.PointShop!.Transform.Position.X * k, element.AnchoredPosition.X, 1);
+        Assert.Equal(shop.Shop.PointShop.Transform.Position.Y * k, element.AnchoredPosition.Y, 1);
+    }
 }

@@ -45,8 +45,14 @@ public static class ShopScene
         pins.element = floorsUi;
 
         var templates = ShopTemplates.Build(game, shop);
+        var near = floorCanvas.AddComponent<FloorPanels>();
+        near.Reach = ShopGeometry.CameraSize + ShopGeometry.FloorHeight;
         for (var i = 0; i < ShopContent.Machines.Length; i++)
+        {
             floors.JuiceMachine.Add(MachineFloor.Build(game, i, floorsUi.SceneObject, templates.Juices[i]));
+            near.Panels.Add(floorsUi.SceneObject.Children[^1]);
+            near.Heights.Add(ShopGeometry.MachineCentre(i));
+        }
 
         ShopHud.Build(game, hudCanvas, shop, floors, camera);
         ShopPopups.Build(game, popupCanvas, shop, floors);
