@@ -26,6 +26,12 @@ public sealed class UIListControler : Component
     /// <summary>The screen the list is shown on; the controller itself stays active to keep its instance.</summary>
     public SceneObject? Screen;
 
+    /// <summary>The rows' scroll view, which the wheel and the page keys also move.</summary>
+    public ScrollView? Scroll;
+
+    /// <summary>How far one wheel step moves the list, in canvas units.</summary>
+    public float WheelStep = 156f;
+
     public static int Factor(CharacterControler c) => (int)c.Chartype + 1;
 
     public static int MaxValue(CharacterControler c, int L) => c.StartValue + L * c.UpValue * Factor(c);
@@ -45,12 +51,15 @@ public sealed class UIListControler : Component
     {
         if (Screen is null) return;
         Screen.SetActive(true);
+        // The floors behind the list must not follow the drags and the wheel meant for it.
+        if (MoveCamera._instance is { } camera) camera.Enabled = false;
         StartRoutine(DrawAfter(DrawAfterShow));
     }
 
     public void Hide()
     {
         Screen?.SetActive(false);
+        if (MoveCamera._instance is { } camera) camera.Enabled = true;
         Closed?.Invoke();
     }
 
@@ -107,6 +116,17 @@ public sealed class UIListControler : Component
     }
 
     protected override void Start() => StartRoutine(DrawAfter(DrawAfterStart));
+
+    protected override void Update()
+    {
+        if (Screen is not { ActiveSelf: true } || Scroll is not { Content: { } content }) return;
+        var input = Game.Input;
+        if (input.ScrollDelta == 0f && input.PageDelta == 0) return;
+        var view = Scroll.SceneObject.GetRequiredComponent<RectTransform>().SizeDelta.Y;
+        var y = content.AnchoredPosition.Y - input.ScrollDelta * WheelStep - input.PageDelta * view;
+        Scroll.Velocity = System.Numerics.Vector2.Zero;
+        content.AnchoredPosition = new System.Numerics.Vector2(content.AnchoredPosition.X, Math.Clamp(y, 0f, Math.Max(0f, content.SizeDelta.Y - view)));
+    }
 
     private void Load()
     {

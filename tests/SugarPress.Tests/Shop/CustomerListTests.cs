@@ -99,6 +99,25 @@ public class CustomerListTests
     }
 
     [Fact]
+    public void The_wheel_and_the_page_keys_move_the_list_within_its_ends_and_leave_the_floors_alone()
+    {
+        using var shop = Open(new ShopFixture());
+        var content = shop.Game.Get("Viewport").FindChild("Content")!.GetRequiredComponent<RectTransform>();
+        shop.Game.Game.Input.Scroll(-2f);
+        shop.Game.Step();
+        Assert.Equal(2 * 156f, content.AnchoredPosition.Y, 1);
+        Assert.Equal(0, shop.Camera.CurrentFloor);
+        shop.Game.Game.Input.Page(-10);
+        shop.Game.Step();
+        Assert.Equal(ShopContent.CustomerKinds * 156f - 860f, content.AnchoredPosition.Y, 1);
+        shop.Game.Game.Input.Scroll(100f);
+        shop.Game.Step();
+        Assert.Equal(0f, content.AnchoredPosition.Y, 1);
+        shop.Game.Click("CloseButton").Step();
+        Assert.True(shop.Camera.Enabled);
+    }
+
+    [Fact]
     public void Too_little_cash_plays_the_notice_and_spends_nothing()
     {
         using var shop = new ShopFixture(Customers((0, 7, 16)), cash: 150);

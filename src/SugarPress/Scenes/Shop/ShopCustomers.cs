@@ -63,6 +63,7 @@ internal static class ShopCustomers
         content.Pivot = new Vector2(0.5f, 1f);
         content.SizeDelta = new Vector2(0f, RowHeight * kinds.Count);
         scroll.Content = content;
+        list.Scroll = scroll;
         for (var k = 0; k < kinds.Count; k++) list.ListUi.Add(Row(game, content.SceneObject, k));
 
         var close = PopupFrame.Button(game, panel, "CloseButton", ShopPopups.CloseCaption, "orange", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(220f, 96f), 40f);
