@@ -25,6 +25,7 @@ internal static class Benchmarks
         new("level 19 (9 × 9), the hint search at a turn's end", "search", () => HintSearch(19), iterations: 5000, warmUp: 500),
         new("level 19 (9 × 9), a row booster to rest, simulated", "booster", () => RowBooster(19), iterations: 200, warmUp: 20),
         new("shop scene, 13 machines running, full queue", "frame", () => ShopFrame(drawing: true), iterations: 3000, warmUp: 3000),
+        new("shop customer list open, scrolled by the wheel every frame", "frame", ListScroll, iterations: 3000, warmUp: 3000),
         new("shop, one hour of shop time simulated (10 frames a second)", "hour", ShopHour, iterations: 1, warmUp: 0),
     ];
 
@@ -191,6 +192,7 @@ internal static class Benchmarks
         save.SetIntList(SugarPress.Progression.Keysave.KeyListFruit, Enumerable.Repeat(1_000_000, 6));
         save.SetIntList(SugarPress.Progression.Keysave.KeyCustomerLv, Enumerable.Repeat(1, 20));
         save.SetBool(SugarPress.Progression.Keysave.KeyAuto, true);
+        save.SetInt(SugarPress.Progression.Keysave.TutorialStep, 3);
         game.Scenes.Load(SugarPress.Scenes.Shop.ShopScene.Name);
         game.Frame(Frame);
         return game;
@@ -201,6 +203,20 @@ internal static class Benchmarks
         var game = BusyShop();
         game.Drawing = drawing;
         return () => game.Frame(Frame);
+    }
+
+    private static Action ListScroll()
+    {
+        var game = BusyShop();
+        game.Drawing = true;
+        SugarPress.Shop.UIListControler._instance!.Show();
+        for (var i = 0; i < 30; i++) game.Frame(Frame);
+        var step = 0;
+        return () =>
+        {
+            game.Input.Wheel(step++ % 40 < 20 ? -0.5f : 0.5f);
+            game.Frame(Frame);
+        };
     }
 
     private static Action ShopHour()

@@ -101,6 +101,7 @@ public sealed class UILosePopup : Component
         if (skipCost is not null) skipCost.Content = NumberText.Of(configure?.skipLevelCost ?? 0);
         LevelName = LevelLoader.instance?.level ?? 0;
         ShowMissingTargets();
+        SugarPress.Shop.PopupFarmer._instance?.AddListFruit(SugarPress.Shop.PopupFarmer.LoseFruit);
         var losses = Game.Save.GetOrCreateInt(Keysave.KeyLoseTime);
         Game.Save.SetInt(Keysave.KeyLoseTime, losses == LossesBeforeReset ? 0 : losses + 1);
         if (Services.GameAdsControl.ShowOn(Game, HintTxt, AdsIcon, AdsIcon2)) ShowAdsWhenOpen();

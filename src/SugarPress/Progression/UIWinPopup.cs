@@ -85,6 +85,7 @@ public sealed class UIWinPopup : Component
     {
         GetLvNext();
         StartRoutine(CheckNextButton());
+        SugarPress.Shop.PopupFarmer._instance?.AddListFruit(SugarPress.Shop.PopupFarmer.WinFruit);
         if (levelText is not null) levelText.Content = UITop.LevelCaption + NumberText.Of(LvNum);
         Game.Save.SetInt(Keysave.KeyLoseTime, 0);
         foreach (var star in (ReadOnlySpan<Image?>)[star1, star2, star3]) star?.SceneObject.SetActive(false);

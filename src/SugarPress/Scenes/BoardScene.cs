@@ -43,6 +43,7 @@ public static class BoardScene
         var canvas = UiKit.CreateCanvas(game);
         Hud.HudLayout.Build(game, canvas, board);
         canvas.AddComponent<BoardLoadMessage>().Board = board;
+        Shop.FarmerNotice.Build(game, ingame: true);
         Services.ServiceObjects.AttachToBoard(game);
         Settings.SettingsPopupTemplate.Attach(game, canvas, board);
         // Last on the canvas, so its panels lie over the whole interface.

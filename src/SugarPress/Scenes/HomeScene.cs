@@ -57,6 +57,7 @@ public static class HomeScene
         LevelPanel(game, canvas, home);
         ButtonRow(game, canvas, home, controllerObject);
         home.message = Message(canvas, controllerObject, new Vector2(0f, 222f));
+        Shop.FarmerNotice.Build(game, ingame: false);
 
         var exit = controllerObject.AddComponent<exitCheck>();
         ExitPanel.Attach(game, canvas, exit);

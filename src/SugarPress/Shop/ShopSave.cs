@@ -24,6 +24,9 @@ public static class ShopSave
     public static List<int> CustomerLevels(SaveStore save) =>
         Padded(save.GetIntList(Keysave.KeyCustomerLv), ShopContent.CustomerKinds, i => i < 2 ? 1 : 0);
 
+    public static List<int> CustomerValues(SaveStore save) =>
+        Padded(save.GetIntList(Keysave.KeyCustomerValue), ShopContent.CustomerKinds, i => i < 2 ? 1 : 0);
+
     public static int ShopLevel(SaveStore save) => Math.Max(1, save.GetInt(Keysave.KeyShopLevel, 1));
 
     public static int Exp(SaveStore save) => save.GetInt(Keysave.KeyExp, 1);

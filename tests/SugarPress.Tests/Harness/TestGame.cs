@@ -32,6 +32,7 @@ public sealed partial class TestGame : IDisposable
             Adverts = adverts,
             Http = http,
             Browser = browser ?? Browser,
+            OnlineCheck = Online,
         });
         Game.Resize(720, 1280);
         if (register) GameSetup.Register(Game);
@@ -45,6 +46,7 @@ public sealed partial class TestGame : IDisposable
 
     /// <summary>Pages the game asked the browser to open; no browser is ever started by a test.</summary>
     public PageRecorder Browser { get; } = new();
+    public SwitchableOnline Online { get; } = new();
     public string DataFolder { get; }
     public World World => Game.World;
     public Log Log => Game.Log;

@@ -28,6 +28,8 @@ internal sealed class ShopFixture : IDisposable
         save.SetIntList(Keysave.KeyAddedFruit, Enumerable.Repeat(0, ShopContent.Machines.Length));
         save.SetFloatList(Keysave.KeyLastMachineTime, Enumerable.Repeat(0f, ShopContent.Machines.Length));
         save.SetIntList(Keysave.KeyListFruit, Enumerable.Repeat(0, ShopContent.FruitKinds));
+        // The shop tutorials are done unless a test asks for them.
+        save.SetInt(Keysave.TutorialStep, 3);
         GameData.instance!.SavePlayerCashs(cash);
         GameData.instance!.SavePlayerCoin(coins);
         setUp?.Invoke(save);

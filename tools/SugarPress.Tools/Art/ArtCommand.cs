@@ -27,6 +27,7 @@ internal static class ArtCommand
         Home.Draw(sprites);
         ShopPictures.Draw(sprites);
         ShopPeople.Draw(sprites);
+        ShopLife.Draw(sprites);
         Console.WriteLine($"art: wrote {sprites.Count} sprites to {outDir}");
         return 0;
     }

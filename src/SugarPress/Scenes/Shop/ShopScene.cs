@@ -56,6 +56,10 @@ public static class ShopScene
 
         ShopHud.Build(game, hudCanvas, shop, floors, camera);
         ShopPopups.Build(game, popupCanvas, shop, floors);
+        ShopCustomers.Build(game, hudCanvas, popupCanvas, shop);
+        ShopFarmer.Build(game, hudCanvas, popupCanvas);
+        ShopTutorial.Build(game);
+        ShopLife.Build(game);
     }
 
     private static MoveCamera BuildCamera(Game game)

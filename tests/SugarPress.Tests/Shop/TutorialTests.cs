@@ -1,0 +1,91 @@
+using SugarPress.Board;
+using SugarPress.Progression;
+using SugarPress.Scenes;
+using SugarPress.Scenes.Shop;
+using SugarPress.Shop;
+using SugarPress.Tests.Harness;
+
+namespace SugarPress.Tests.Shop;
+
+public class TutorialTests
+{
+    private static Action<SugarPress.Platform.SaveStore> Step(int step, int counter = 1) => save =>
+    {
+        save.SetInt(Keysave.TutorialStep, step);
+        save.SetInt(Keysave.KeyLevelPlay, counter);
+        save.SetInt(Keysave.KeyScreenPlay, counter);
+    };
+
+    private static string[] Shown(TestGame game, int tutorial) =>
+        [.. game.Get("Tutorial " + tutorial).Children.Where(c => c.ActiveSelf).Select(c => c.FindChild("Text")!.GetRequiredComponent<SugarPress.Platform.Text>().Content)];
+
+    private static void Tap(TestGame game) => game.Click("BtnAll").Step();
+
+    [Fact]
+    public void A_first_visit_runs_the_three_tutorials_in_turn_and_each_once()
+    {
+        using var shop = new ShopFixture(Step(0));
+        var game = shop.Game;
+        Assert.Equal([ShopTutorial.Hints[0][0]], Shown(game, 0));
+        Assert.NotNull(game.Find("bgall"));
+        for (var i = 1; i < 4; i++) Tap(game);
+        Assert.Equal(ShopTutorial.Hints[0], Shown(game, 0));
+        Assert.Equal(0, shop.Save.GetInt(Keysave.TutorialStep));
+        Tap(game);
+        Assert.Equal(1, shop.Save.GetInt(Keysave.TutorialStep));
+        Assert.Null(game.Find("bgall"));
+        game.RunUntil(() => game.Game.Scenes.Current == BoardScene.Name, 3f, "the first level");
+        Assert.Equal(1, LevelLoader.instance!.level);
+
+        // The first level won: back in the shop, tutorial 1 goes down to the floors at its second hint.
+        shop.Save.SetInt(Keysave.KeyLevelPlay, 2);
+        shop.Save.SetInt(Keysave.KeyScreenPlay, 2);
+        shop.Start();
+        Assert.Equal([ShopTutorial.Hints[1][0]], Shown(game, 1));
+        Assert.Equal(0, shop.Camera.CurrentFloor);
+        Tap(game);
+        Assert.Equal(1, shop.Camera.CurrentFloor);
+        Tap(game);
+        Tap(game);
+        Assert.Equal(2, shop.Save.GetInt(Keysave.TutorialStep));
+        Assert.Null(game.Find("bgall"));
+        Assert.Equal(ShopScene.Name, game.Game.Scenes.Current);
+
+        // The first juice: tutorial 2 opens with no hint until the first tap.
+        shop.Shop.JuiceMadeWorth(6, 0, 1);
+        Assert.Equal(3, shop.Save.GetInt(Keysave.TutorialStep));
+        game.Step();
+        Assert.Empty(Shown(game, 2));
+        Tap(game);
+        Assert.Equal([ShopTutorial.Hints[2][0]], Shown(game, 2));
+        Tap(game);
+        Tap(game);
+        Assert.Null(game.Find("bgall"));
+        Assert.Equal(3, shop.Save.GetInt(Keysave.TutorialStep));
+        shop.Shop.JuiceMadeWorth(6, 0, 1);
+        game.Step();
+        Assert.Null(game.Find("bgall"));
+    }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(3, 2)]
+    [InlineData(2, 2)]
+    public void Without_its_moment_no_tutorial_opens(int step, int counter)
+    {
+        using var shop = new ShopFixture(Step(step, counter));
+        Assert.Null(shop.Game.Find("bgall"));
+        Assert.Null(shop.Game.Find("BtnAll"));
+    }
+
+    [Fact]
+    public void A_tutorial_left_half_way_starts_again_from_its_first_hint()
+    {
+        using var shop = new ShopFixture(Step(0));
+        Tap(shop.Game);
+        Tap(shop.Game);
+        shop.Start();
+        Assert.Equal([ShopTutorial.Hints[0][0]], Shown(shop.Game, 0));
+        Assert.Equal(0, shop.Save.GetInt(Keysave.TutorialStep));
+    }
+}
