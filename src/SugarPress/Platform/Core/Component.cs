@@ -36,6 +36,7 @@ public abstract class Component
     internal bool Started;
     internal bool EnableCalled;
     internal bool Destroyed;
+    internal PassCalls Calls;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }

@@ -174,9 +174,11 @@ public sealed class Game
         }
         catch (Exception e)
         {
-            Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
+            LogFailure(c, e);
         }
     }
+
+    internal void LogFailure(Component c, Exception e) => Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
 
     private void RunFixedSteps(float dt)
     {

@@ -4,6 +4,13 @@ namespace SugarPress.Platform;
 public sealed class World
 {
     private readonly List<Component> live = [];
+    // Each pass visits only the components that take its call, in the order they woke; components not yet started
+    // sit in the fixed and frame passes too, because Start comes before whichever of the two calls comes first.
+    private readonly List<Component> fixedPass = [];
+    private readonly List<Component> framePass = [];
+    private readonly List<Component> latePass = [];
+    private readonly ComponentCalls calls = new();
+    private bool passesHaveLeft;
     private readonly List<SceneObject> pendingDestroy = [];
     private readonly List<SceneObject> destroyScratch = [];
     private bool liveHasDead;
@@ -88,7 +95,11 @@ public sealed class World
         if (!c.Awoken)
         {
             c.Awoken = true;
+            c.Calls = calls.Of(c.GetType());
             live.Add(c);
+            fixedPass.Add(c);
+            framePass.Add(c);
+            if ((c.Calls & PassCalls.LateUpdate) != 0) latePass.Add(c);
             Game.Guard(c, static x => x.CallAwake());
         }
         if (c.Enabled && !c.EnableCalled && c.SceneObject.ActiveInHierarchy) CallEnable(c);
@@ -136,21 +147,47 @@ public sealed class World
 
     internal void RunFixedUpdate()
     {
-        var n = live.Count;
+        var n = fixedPass.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = live[i];
-            if (EnsureStarted(c)) Game.Guard(c, static x => x.CallFixedUpdate());
+            var c = fixedPass[i];
+            if (!EnsureStarted(c)) continue;
+            if ((c.Calls & PassCalls.FixedUpdate) == 0)
+            {
+                passesHaveLeft = true;
+                continue;
+            }
+            try
+            {
+                c.CallFixedUpdate();
+            }
+            catch (Exception e)
+            {
+                Game.LogFailure(c, e);
+            }
         }
     }
 
     internal void RunUpdate()
     {
-        var n = live.Count;
+        var n = framePass.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = live[i];
-            if (EnsureStarted(c)) Game.Guard(c, static x => x.CallUpdate());
+            var c = framePass[i];
+            if (!EnsureStarted(c)) continue;
+            if ((c.Calls & PassCalls.Update) == 0)
+            {
+                passesHaveLeft = true;
+                continue;
+            }
+            try
+            {
+                c.CallUpdate();
+            }
+            catch (Exception e)
+            {
+                Game.LogFailure(c, e);
+            }
         }
     }
 
@@ -166,11 +203,19 @@ public sealed class World
 
     internal void RunLateUpdate()
     {
-        var n = live.Count;
+        var n = latePass.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = live[i];
-            if (c.Started && c.IsActiveAndEnabled) Game.Guard(c, static x => x.CallLateUpdate());
+            var c = latePass[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.CallLateUpdate();
+            }
+            catch (Exception e)
+            {
+                Game.LogFailure(c, e);
+            }
         }
     }
 
@@ -194,7 +239,15 @@ public sealed class World
         if (liveHasDead)
         {
             live.RemoveAll(static c => c.Destroyed);
+            latePass.RemoveAll(static c => c.Destroyed);
             liveHasDead = false;
+            passesHaveLeft = true;
+        }
+        if (passesHaveLeft)
+        {
+            fixedPass.RemoveAll(static c => c.Destroyed || (c.Started && (c.Calls & PassCalls.FixedUpdate) == 0));
+            framePass.RemoveAll(static c => c.Destroyed || (c.Started && (c.Calls & PassCalls.Update) == 0));
+            passesHaveLeft = false;
         }
     }
 
