@@ -131,7 +131,7 @@ public sealed class Game
     public SceneObject Instantiate(SceneObject original, SceneObject? parent = null)
     {
         var copy = cloner.Clone(original);
-        copy.Name = original.Name + "(Clone)";
+        copy.Name = original.CloneName;
         World.Add(copy, parent);
         return copy;
     }

@@ -8,6 +8,8 @@ public sealed class SceneObject
 {
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
+    private string? cloneNameOf;
+    private string? cloneName;
 
     public SceneObject(string name = "SceneObject")
     {
@@ -105,11 +107,13 @@ public sealed class SceneObject
     public SceneObject? FindChild(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        foreach (var range in path.AsSpan().Split('/'))
         {
+            var part = path.AsSpan(range);
             SceneObject? next = null;
-            foreach (var c in current.children)
-                if (c.Name == part && !c.IsDestroyed) { next = c; break; }
+            var list = current.children;
+            for (var i = 0; i < list.Count; i++)
+                if (!list[i].IsDestroyed && part.SequenceEqual(list[i].Name)) { next = list[i]; break; }
             if (next is null) return null;
             current = next;
         }
@@ -189,6 +193,20 @@ public sealed class SceneObject
     }
 
     public override string ToString() => Name;
+
+    /// <summary>The name its copies get; made once per name, so pieces made in play allocate no string.</summary>
+    internal string CloneName
+    {
+        get
+        {
+            if (!ReferenceEquals(cloneNameOf, Name))
+            {
+                cloneName = Name + "(Clone)";
+                cloneNameOf = Name;
+            }
+            return cloneName!;
+        }
+    }
 
     internal void SetWorld(World? world)
     {
