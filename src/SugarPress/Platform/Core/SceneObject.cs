@@ -9,6 +9,7 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
     private string? cloneNameOf;
+
     private string? cloneName;
 
     public SceneObject(string name = "SceneObject")
@@ -28,6 +29,9 @@ public sealed class SceneObject
     public IReadOnlyList<SceneObject> Children => children;
 
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The interface pass's sorting of the components, kept with the object.</summary>
+    internal UiParts? UiParts { get; set; }
 
     public World? World { get; private set; }
 
