@@ -4,13 +4,12 @@ namespace SugarPress.Platform;
 public sealed class World
 {
     private readonly List<Component> live = [];
-    // Each pass visits only the components that take its call, in the order they woke; components not yet started
-    // sit in the fixed and frame passes too, because Start comes before whichever of the two calls comes first.
-    private readonly List<Component> fixedPass = [];
-    private readonly List<Component> framePass = [];
-    private readonly List<Component> latePass = [];
+    // Components not yet started sit in the fixed and frame passes too: Start comes before whichever call is first.
+    private readonly PassList fixedPass = new(PassCalls.FixedUpdate);
+    private readonly PassList framePass = new(PassCalls.Update);
+    private readonly PassList latePass = new(PassCalls.LateUpdate);
     private readonly ComponentCalls calls = new();
-    private bool passesHaveLeft;
+    private long wakeCount;
     private readonly List<SceneObject> pendingDestroy = [];
     private readonly List<SceneObject> destroyScratch = [];
     private bool liveHasDead;
@@ -96,19 +95,28 @@ public sealed class World
         {
             c.Awoken = true;
             c.Calls = calls.Of(c.GetType());
+            c.WakeOrder = wakeCount++;
             live.Add(c);
-            fixedPass.Add(c);
-            framePass.Add(c);
-            if ((c.Calls & PassCalls.LateUpdate) != 0) latePass.Add(c);
+            OfferToPasses(c);
             Game.Guard(c, static x => x.CallAwake());
         }
         if (c.Enabled && !c.EnableCalled && c.SceneObject.ActiveInHierarchy) CallEnable(c);
+        else OfferToPasses(c);
     }
 
     internal void CallEnable(Component c)
     {
         c.EnableCalled = true;
+        OfferToPasses(c);
         Game.Guard(c, static x => x.CallOnEnable());
+    }
+
+    private void OfferToPasses(Component c)
+    {
+        if (c.Destroyed) return;
+        fixedPass.Offer(c);
+        framePass.Offer(c);
+        latePass.Offer(c);
     }
 
     internal void CallDisable(Component c)
@@ -147,14 +155,12 @@ public sealed class World
 
     internal void RunFixedUpdate()
     {
-        var n = fixedPass.Count;
-        for (var i = 0; i < n; i++)
+        var limit = wakeCount;
+        for (var c = fixedPass.First(); c is not null && c.WakeOrder < limit; c = fixedPass.Next())
         {
-            var c = fixedPass[i];
-            if (!EnsureStarted(c)) continue;
-            if ((c.Calls & PassCalls.FixedUpdate) == 0)
+            if (!EnsureStarted(c) || (c.Calls & PassCalls.FixedUpdate) == 0)
             {
-                passesHaveLeft = true;
+                fixedPass.MarkLeft();
                 continue;
             }
             try
@@ -166,18 +172,17 @@ public sealed class World
                 Game.LogFailure(c, e);
             }
         }
+        fixedPass.EndVisit();
     }
 
     internal void RunUpdate()
     {
-        var n = framePass.Count;
-        for (var i = 0; i < n; i++)
+        var limit = wakeCount;
+        for (var c = framePass.First(); c is not null && c.WakeOrder < limit; c = framePass.Next())
         {
-            var c = framePass[i];
-            if (!EnsureStarted(c)) continue;
-            if ((c.Calls & PassCalls.Update) == 0)
+            if (!EnsureStarted(c) || (c.Calls & PassCalls.Update) == 0)
             {
-                passesHaveLeft = true;
+                framePass.MarkLeft();
                 continue;
             }
             try
@@ -189,6 +194,7 @@ public sealed class World
                 Game.LogFailure(c, e);
             }
         }
+        framePass.EndVisit();
     }
 
     /// <summary>Start runs before a component's first FixedUpdate or Update; false when it should not be called.</summary>
@@ -203,11 +209,14 @@ public sealed class World
 
     internal void RunLateUpdate()
     {
-        var n = latePass.Count;
-        for (var i = 0; i < n; i++)
+        var limit = wakeCount;
+        for (var c = latePass.First(); c is not null && c.WakeOrder < limit; c = latePass.Next())
         {
-            var c = latePass[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            if (!c.Started || !c.IsActiveAndEnabled)
+            {
+                if (!c.IsActiveAndEnabled) latePass.MarkLeft();
+                continue;
+            }
             try
             {
                 c.CallLateUpdate();
@@ -217,6 +226,7 @@ public sealed class World
                 Game.LogFailure(c, e);
             }
         }
+        latePass.EndVisit();
     }
 
     internal void Broadcast(Action<Component> call)
@@ -239,16 +249,14 @@ public sealed class World
         if (liveHasDead)
         {
             live.RemoveAll(static c => c.Destroyed);
-            latePass.RemoveAll(static c => c.Destroyed);
             liveHasDead = false;
-            passesHaveLeft = true;
+            fixedPass.MarkLeft();
+            framePass.MarkLeft();
+            latePass.MarkLeft();
         }
-        if (passesHaveLeft)
-        {
-            fixedPass.RemoveAll(static c => c.Destroyed || (c.Started && (c.Calls & PassCalls.FixedUpdate) == 0));
-            framePass.RemoveAll(static c => c.Destroyed || (c.Started && (c.Calls & PassCalls.Update) == 0));
-            passesHaveLeft = false;
-        }
+        fixedPass.Compact();
+        framePass.Compact();
+        latePass.Compact();
     }
 
     /// <summary>Removes every root object that does not survive scene changes, at once.</summary>

@@ -10,6 +10,7 @@ internal sealed class UiParts
 
     public int ComponentCount = -1;
     public RectTransform? Rect;
+    public Canvas? Canvas;
     public CanvasGroup[] Groups = [];
     public Button[] Buttons = [];
     public ScrollView[] Scrolls = [];
@@ -29,6 +30,7 @@ internal sealed class UiParts
     {
         ComponentCount = components.Count;
         Rect = null;
+        Canvas = null;
         List<CanvasGroup>? groups = null;
         List<Button>? buttons = null;
         List<ScrollView>? scrolls = null;
@@ -38,6 +40,7 @@ internal sealed class UiParts
         {
             var c = components[i];
             if (c is RectTransform r) Rect ??= r;
+            if (c is Canvas canvas) Canvas ??= canvas;
             if (c is CanvasGroup g) (groups ??= []).Add(g);
             if (c is Button b) (buttons ??= []).Add(b);
             if (c is ScrollView s) (scrolls ??= []).Add(s);

@@ -118,6 +118,31 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_enabled_during_the_frame_pass_keeps_its_place_and_runs_now_only_when_still_ahead()
+    {
+        using var game = new TestGame(register: false);
+        var journal = new List<string>();
+        var obj = game.Game.Create("A");
+        var early = obj.AddComponent(new Probe { Journal = journal, Label = "early" });
+        var toggle = obj.AddComponent<EnableOnUpdate>();
+        var late = obj.AddComponent(new Probe { Journal = journal, Label = "late" });
+        game.Step();
+        early.Enabled = false;
+        late.Enabled = false;
+        game.Step(3);
+        journal.Clear();
+
+        toggle.Targets = [late, early];
+        game.Step();
+        Assert.Equal(["late.OnEnable", "early.OnEnable", "late.Update"], journal.Where(c => !c.EndsWith("FixedUpdate")));
+        journal.Clear();
+        obj.SetActive(false);
+        obj.SetActive(true);
+        game.Step();
+        Assert.Equal(["early.Update", "late.Update"], journal.Where(c => c.EndsWith(".Update")));
+    }
+
+    [Fact]
     public void Active_in_hierarchy_follows_every_change_of_the_tree()
     {
         using var game = new TestGame(register: false);
@@ -153,6 +178,17 @@ public class LifecycleTests
         game.Step();
         Assert.Null(leaf.World);
         Assert.False(leaf.ActiveInHierarchy);
+    }
+
+    private sealed class EnableOnUpdate : Component
+    {
+        public Component[] Targets = [];
+
+        protected override void Update()
+        {
+            foreach (var c in Targets) c.Enabled = true;
+            Targets = [];
+        }
     }
 
     private sealed class StartOnly : Component
