@@ -1,4 +1,3 @@
-using System.Numerics;
 using SugarPress.Board;
 using SugarPress.Platform;
 using SugarPress.Scenes;
@@ -17,49 +16,7 @@ internal static class Benchmarks
         new("level 19 (9 × 9), one swap to rest, simulated", "turn", () => Turn(19, drawing: false), iterations: 400, warmUp: 40),
     ];
 
-    private const float Frame = 1f / 60f;
-
-    /// <summary>
-    /// A whole turn as a player makes it: the drag through the pointer, the swap, every cascade wave, the falls and
-    /// refills, until the board takes the next swap. Moves never run out, so the level never ends.
-    /// </summary>
-    private static Action Turn(int level, bool drawing)
-    {
-        var game = NewGame();
-        game.Drawing = drawing;
-        var board = OpenPlaying(game, level);
-        var choices = new Random(1);
-        return () =>
-        {
-            var legal = SwapFinder.Legal(board);
-            if (legal.Count == 0)
-            {
-                board = OpenPlaying(game, level);
-                legal = SwapFinder.Legal(board);
-            }
-            var (from, to) = legal[choices.Next(legal.Count)];
-            var camera = game.MainCamera!;
-            var a = camera.WorldToScreen(from.item!.Transform.Position);
-            var b = camera.WorldToScreen(to.item!.Transform.Position);
-            for (var k = 0; k <= 4; k++)
-            {
-                game.Input.SetPointer(Vector2.Lerp(a, b, k / 4f), true);
-                game.Frame(Frame);
-            }
-            game.Input.SetPointer(b, false);
-            game.Frame(Frame);
-            while (board.lockSwap || board.matching > 0) game.Frame(Frame);
-        };
-    }
-
-    private static SugarPress.Board.Board OpenPlaying(Game game, int level)
-    {
-        OpenLevel(game, level);
-        var board = SugarPress.Board.Board.Find(game)!;
-        while (board.state != GAME_STATE.WAITING_USER_SWAP || board.lockSwap) game.Frame(Frame);
-        board.moveLeft = int.MaxValue / 2;
-        return board;
-    }
+    private static Action Turn(int level, bool drawing) => new TurnDriver(level, drawing).Play;
 
     private static Action BoardFrame(int level)
     {
@@ -79,7 +36,7 @@ internal static class Benchmarks
         };
     }
 
-    private static void OpenLevel(Game game, int level)
+    public static void OpenLevel(Game game, int level)
     {
         LongLivedObjects.Ensure(game);
         LevelLoader.instance!.level = level;
@@ -96,7 +53,7 @@ internal static class Benchmarks
         return () => game.Frame(1f / 60f);
     }
 
-    private static Game NewGame()
+    public static Game NewGame()
     {
         var game = new Game(new GameOptions
         {

@@ -23,6 +23,7 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
 
     private readonly DebugOverlay overlay = new() { Visible = options.DebugOverlay };
     private readonly FrameStats stats = new();
+    private readonly FrameReport? report = options.Report is { } file ? new FrameReport(file, options.Frames ?? 0) : null;
     private Letterbox view;
     private Letterbox? sizeGiven;
     private long frame;
@@ -50,6 +51,7 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
             var renderer = new DrawListRenderer(textures, text);
             game.Scenes.Load(scene);
             Loop(renderer, textures);
+            report?.Write(game.DrawList, view.Width, view.Height, textures.Count);
             var saved = options.Screenshot is not { } file || SaveScreenshot(renderer, file);
             game.Shutdown();
             log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
@@ -89,6 +91,8 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
             Raylib.EndDrawing();
             textures.Sweep(frame);
             var end = Stopwatch.GetTimestamp();
+            if (frame == 0) log.Info("First frame presented");
+            report?.Presented(frame + 1);
             stats.Add(Stopwatch.GetElapsedTime(start, drawStart).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(drawStart, end).TotalMilliseconds, interval);
             frame++;

@@ -15,6 +15,8 @@ public sealed record HostOptions
           --scene NAME       open this scene first
           --level N          level file number for the board scene
           --debug-overlay    show frame times from the start (F3 toggles them)
+          --report FILE      with --frames: write what the frames after the 300th cost (allocations,
+                             process CPU, intervals) and what the last one draws, for the bench
           --autoplay         a bot makes a legal swap whenever the board waits for one; every frame
                              is 1/60 s, so with --seed a run is the same each time
           --help             show this help
@@ -33,6 +35,8 @@ public sealed record HostOptions
     public int? Level { get; init; }
 
     public bool DebugOverlay { get; init; }
+
+    public string? Report { get; init; }
 
     public bool Autoplay { get; init; }
 
@@ -79,6 +83,10 @@ public sealed record HostOptions
                 case "--screenshot":
                     if (NonEmpty(Value()) is not { } file) return Fail("--screenshot needs a file name", out error);
                     options = options with { Screenshot = file };
+                    break;
+                case "--report":
+                    if (NonEmpty(Value()) is not { } report) return Fail("--report needs a file name", out error);
+                    options = options with { Report = report };
                     break;
                 case "--scene":
                     if (NonEmpty(Value()) is not { } scene) return Fail("--scene needs a scene name", out error);

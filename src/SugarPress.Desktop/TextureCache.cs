@@ -16,6 +16,9 @@ internal sealed unsafe class TextureCache(HostLog log) : IDisposable
     private readonly List<Texture> stale = [];
     private long sweepFrame;
 
+    /// <summary>Textures on the GPU now.</summary>
+    public int Count => entries.Count;
+
     public Texture2D Get(Texture texture, long frame)
     {
         if (entries.TryGetValue(texture, out var entry))
