@@ -5,18 +5,23 @@ if (args is ["--bare-window", var frames, var reportFile])
     return BareWindow.Run(int.Parse(frames, CultureInfo.InvariantCulture), reportFile);
 
 var quick = args.Contains("--quick");
+var turnsOnly = args.Contains("--turns");
 var rounds = quick ? 2 : 5;
 
-var results = new List<Measurement>();
-foreach (var bench in Benchmarks.All) results.Add(bench.Run());
-Report.Print(results);
-Console.WriteLine();
+if (!turnsOnly)
+{
+    var results = new List<Measurement>();
+    foreach (var bench in Benchmarks.All) results.Add(bench.Run());
+    Report.Print(results);
+    Console.WriteLine();
+}
 
 var level19 = Enumerable.Range(0, rounds).Select(_ => TurnRound.Run(19, warmUp: 100, turns: quick ? 200 : 500)).ToList();
 var levels = Enumerable.Range(1, 30).Select(level => TurnRound.Run(level, warmUp: 30, turns: quick ? 60 : 150)).ToList();
 Report.PrintTurns(level19, levels);
 Console.WriteLine();
 
+if (turnsOnly) return 0;
 if (!WindowRun.HasDisplay)
 {
     Console.WriteLine("Window figures skipped: no display (run the bench under xvfb-run -a -s \"-screen 0 1280x1024x24\").");
