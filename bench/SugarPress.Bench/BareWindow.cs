@@ -18,7 +18,7 @@ internal static class BareWindow
     private const int SpriteSize = 64;
 
     /// <summary>The game's window flags; keep them the same as the host's.</summary>
-    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
 
     public static int Run(int frames, string reportFile)
     {

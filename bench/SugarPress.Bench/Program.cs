@@ -6,9 +6,10 @@ if (args is ["--bare-window", var frames, var reportFile])
 
 var quick = args.Contains("--quick");
 var turnsOnly = args.Contains("--turns");
+var windowOnly = args.Contains("--window");
 var rounds = quick ? 2 : 5;
 
-if (!turnsOnly)
+if (!turnsOnly && !windowOnly)
 {
     var results = new List<Measurement>();
     foreach (var bench in Benchmarks.All) results.Add(bench.Run());
@@ -16,10 +17,13 @@ if (!turnsOnly)
     Console.WriteLine();
 }
 
-var level19 = Enumerable.Range(0, rounds).Select(_ => TurnRound.Run(19, warmUp: 100, turns: quick ? 200 : 500)).ToList();
-var levels = Enumerable.Range(1, 30).Select(level => TurnRound.Run(level, warmUp: 30, turns: quick ? 60 : 150)).ToList();
-Report.PrintTurns(level19, levels);
-Console.WriteLine();
+if (!windowOnly)
+{
+    var level19 = Enumerable.Range(0, rounds).Select(_ => TurnRound.Run(19, warmUp: 100, turns: quick ? 200 : 500)).ToList();
+    var levels = Enumerable.Range(1, 30).Select(level => TurnRound.Run(level, warmUp: 30, turns: quick ? 60 : 150)).ToList();
+    Report.PrintTurns(level19, levels);
+    Console.WriteLine();
+}
 
 if (turnsOnly) return 0;
 if (!WindowRun.HasDisplay)

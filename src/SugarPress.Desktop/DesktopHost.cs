@@ -34,7 +34,9 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
     public int Run(string scene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampling: it smooths only the edges of polygons, and every sprite's edge is already soft in its
+        // picture; under software GL 4× cost about 40 % of the frame's CPU and changed nothing a player sees.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "SugarPress");
         if (!Raylib.IsWindowReady())
         {
