@@ -42,7 +42,7 @@ internal static class BareWindow
             }
             for (var i = 0; i < Texts; i++) Raylib.DrawText("SugarPress 1234", 20 + frame % 30, 20 + i * 46, 24, Raylib_cs.Color.DarkPurple);
             Raylib.EndDrawing();
-            if (frame == 1) Console.Error.WriteLine("First frame presented");
+            if (frame == 1) Console.Error.WriteLine("First frame presented with the scene drawn");
             if (frame == FrameReportWarmUp)
             {
                 cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;

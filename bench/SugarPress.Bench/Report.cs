@@ -35,7 +35,7 @@ internal static class Report
         Console.WriteLine($"| {"window, level 19 autoplay, frames 301–" + WindowRun.Frames,-52} | {"game min / median / max",-28} | {"bare window; ratio of medians",-30} |");
         Console.WriteLine($"|{new string('-', 54)}|{new string('-', 30)}|{new string('-', 32)}|");
         Compare("process CPU per frame, all threads (ms)", game, bare, r => r.Figures["process_cpu_ms_per_frame"], "0.0");
-        Compare("first presented frame from process start (s)", game, bare, r => r.FirstFrameSeconds, "0.00");
+        Compare("first frame with the scene drawn, from process start (s)", game, bare, r => r.FirstFrameSeconds, "0.00");
         Row("bytes allocated per frame (main thread)", Triple(Spread(game, r => r.Figures["bytes_per_frame"]), "0"),
             $"bare: {Median(Spread(bare, r => r.Figures["bytes_per_frame"])):0}");
         Row("gen-0 collections in the measured frames", Triple(Spread(game, r => r.Figures["gen0_collections"]), "0"), "");

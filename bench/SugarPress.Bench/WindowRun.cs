@@ -52,7 +52,7 @@ internal sealed record WindowRun(double FirstFrameSeconds, IReadOnlyDictionary<s
         process.BeginOutputReadLine();
         while (process.StandardError.ReadLine() is { } line)
         {
-            if (double.IsNaN(firstFrame) && line.EndsWith("First frame presented", StringComparison.Ordinal)) firstFrame = clock.Elapsed.TotalSeconds;
+            if (double.IsNaN(firstFrame) && line.Contains("First frame presented", StringComparison.Ordinal)) firstFrame = clock.Elapsed.TotalSeconds;
             if (line.Contains("ERROR", StringComparison.Ordinal)) errors.Add(line);
         }
         process.WaitForExit();

@@ -27,6 +27,7 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
     private Letterbox view;
     private Letterbox? sizeGiven;
     private long frame;
+    private bool sceneShown;
 
     public static string FontFile(string resources) => Path.Combine(resources, "Fonts", "SugarPress-UI.ttf");
 
@@ -93,7 +94,11 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
             Raylib.EndDrawing();
             textures.Sweep(frame);
             var end = Stopwatch.GetTimestamp();
-            if (frame == 0) log.Info("First frame presented");
+            if (!sceneShown && game.DrawList.Count > 0)
+            {
+                sceneShown = true;
+                log.Info("First frame presented with the scene drawn");
+            }
             report?.Presented(frame + 1);
             stats.Add(Stopwatch.GetElapsedTime(start, drawStart).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(drawStart, end).TotalMilliseconds, interval);
