@@ -1,8 +1,6 @@
-using System.Diagnostics;
-
 namespace SugarPress.Bench;
 
-/// <summary>A benchmark: set-up once, then one iteration measured many times after a warm-up.</summary>
+/// <summary>A benchmark: set-up once, then one iteration measured many times after a warm-up, in thread CPU time.</summary>
 public sealed class Bench(string name, string unit, Func<Action> setUp, int iterations = 2000, int warmUp = 300)
 {
     public string Name => name;
@@ -17,9 +15,9 @@ public sealed class Bench(string name, string unit, Func<Action> setUp, int iter
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < iterations; i++)
         {
-            var start = Stopwatch.GetTimestamp();
+            var start = ThreadCpu.Seconds();
             iteration();
-            samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            samples[i] = (ThreadCpu.Seconds() - start) * 1e6;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Array.Sort(samples);

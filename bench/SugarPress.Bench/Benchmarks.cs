@@ -1,4 +1,3 @@
-using System.Numerics;
 using SugarPress.Board;
 using SugarPress.Platform;
 using SugarPress.Progression;
@@ -116,38 +115,7 @@ internal static class Benchmarks
 
     private const float Frame = 1f / 60f;
 
-    /// <summary>
-    /// A whole turn as a player makes it: the drag through the pointer, the swap, every cascade wave, the falls and
-    /// refills, until the board takes the next swap. Moves never run out, so the level never ends.
-    /// </summary>
-    private static Action Turn(int level, bool drawing)
-    {
-        var game = NewGame();
-        game.Drawing = drawing;
-        var board = OpenPlaying(game, level);
-        var choices = new Random(1);
-        return () =>
-        {
-            var legal = SwapFinder.Legal(board);
-            if (legal.Count == 0)
-            {
-                board = OpenPlaying(game, level);
-                legal = SwapFinder.Legal(board);
-            }
-            var (from, to) = legal[choices.Next(legal.Count)];
-            var camera = game.MainCamera!;
-            var a = camera.WorldToScreen(from.item!.Transform.Position);
-            var b = camera.WorldToScreen(to.item!.Transform.Position);
-            for (var k = 0; k <= 4; k++)
-            {
-                game.Input.SetPointer(Vector2.Lerp(a, b, k / 4f), true);
-                game.Frame(Frame);
-            }
-            game.Input.SetPointer(b, false);
-            game.Frame(Frame);
-            while (board.lockSwap || board.matching > 0) game.Frame(Frame);
-        };
-    }
+    private static Action Turn(int level, bool drawing) => new TurnDriver(level, drawing).Play;
 
     private static SugarPress.Board.Board OpenPlaying(Game game, int level)
     {
@@ -229,7 +197,7 @@ internal static class Benchmarks
         };
     }
 
-    private static void OpenLevel(Game game, int level)
+    public static void OpenLevel(Game game, int level)
     {
         LongLivedObjects.Ensure(game);
         LevelLoader.instance!.level = level;
@@ -246,7 +214,7 @@ internal static class Benchmarks
         return () => game.Frame(1f / 60f);
     }
 
-    private static Game NewGame(string? dataFolder = null)
+    public static Game NewGame(string? dataFolder = null)
     {
         var game = new Game(new GameOptions
         {

@@ -18,6 +18,7 @@ internal sealed class AutoPlay(int seed)
     private const int MoveFrames = 4;
 
     private readonly Random choices = new(seed);
+    private readonly List<(Vector2 From, Vector2 To)> offered = [];
     private (Vector2 From, Vector2 To) drag;
     private int step = -1;
 
@@ -28,7 +29,7 @@ internal sealed class AutoPlay(int seed)
     {
         if (step < 0)
         {
-            var offered = SwapFinder.Drags(game);
+            SwapFinder.Drags(game, offered);
             if (offered.Count == 0) return null;
             drag = offered[choices.Next(offered.Count)];
             step = 0;

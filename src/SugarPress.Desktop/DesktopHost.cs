@@ -33,9 +33,11 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
 
     private readonly DebugOverlay overlay = new() { Visible = options.DebugOverlay };
     private readonly FrameStats stats = new();
+    private readonly FrameReport? report = options.Report is { } file ? new FrameReport(file, options.Frames ?? 0) : null;
     private Letterbox view;
     private Letterbox? sizeGiven;
     private long frame;
+    private bool sceneShown;
 
     public static string FontFile(string resources) => Path.Combine(resources, "Fonts", "SugarPress-UI.ttf");
 
@@ -43,7 +45,9 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
     public int Run(string scene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampling: it smooths only the edges of polygons, and every sprite's edge is already soft in its
+        // picture; under software GL 4× cost about 40 % of the frame's CPU and changed nothing a player sees.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "SugarPress");
         if (!Raylib.IsWindowReady())
         {
@@ -60,6 +64,7 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
             var renderer = new DrawListRenderer(textures, text);
             game.Scenes.Load(scene);
             Loop(renderer, textures);
+            report?.Write(game.DrawList, view.Width, view.Height, textures.Count);
             var saved = options.Screenshot is not { } file || SaveScreenshot(renderer, file);
             game.Shutdown();
             log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
@@ -95,6 +100,12 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
             Raylib.EndDrawing();
             textures.Sweep(frame);
             var end = Stopwatch.GetTimestamp();
+            if (!sceneShown && game.DrawList.Count > 0)
+            {
+                sceneShown = true;
+                log.Info("First frame presented with the scene drawn");
+            }
+            report?.Presented(frame + 1);
             stats.Add(Stopwatch.GetElapsedTime(start, drawStart).TotalMilliseconds,
                 Stopwatch.GetElapsedTime(drawStart, end).TotalMilliseconds, interval);
             frame++;

@@ -16,6 +16,7 @@ internal sealed class DrawListRenderer(TextureCache textures, TextRenderer text)
 
     public void Draw(DrawList list, Letterbox view, long frame)
     {
+        textures.Prepare(list.Commands, frame);
         var offset = new Vector2(view.X, view.Y);
         viewport = new RectF(view.X, view.Y, view.Width, view.Height);
         scissor = viewport;

@@ -16,6 +16,8 @@ public sealed record HostOptions
           --level N          level file number for the board scene
           --floor N          floor the juice shop opens on (0 is the shop, 2 the first machine)
           --debug-overlay    show frame times from the start (F3 toggles them)
+          --report FILE      with --frames: write what the frames after the 300th cost (allocations,
+                             process CPU, intervals) and what the last one draws, for the bench
           --autoplay         a bot makes a legal swap whenever the board waits for one; every frame
                              is 1/60 s, so with --seed a run is the same each time
           --replay FILE      play a recorded run (a data folder's last-run.txt) again, frame for frame,
@@ -38,6 +40,8 @@ public sealed record HostOptions
     public int? Level { get; init; }
 
     public bool DebugOverlay { get; init; }
+
+    public string? Report { get; init; }
 
     public bool Autoplay { get; init; }
 
@@ -90,6 +94,10 @@ public sealed record HostOptions
                 case "--replay":
                     if (NonEmpty(Value()) is not { } run) return Fail("--replay needs a recorded run's file", out error);
                     options = options with { Replay = run };
+                    break;
+                case "--report":
+                    if (NonEmpty(Value()) is not { } report) return Fail("--report needs a file name", out error);
+                    options = options with { Report = report };
                     break;
                 case "--scene":
                     if (NonEmpty(Value()) is not { } scene) return Fail("--scene needs a scene name", out error);

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using DrawCommand = SugarPress.Platform.DrawCommand;
+using Image = Raylib_cs.Image;
 using Texture = SugarPress.Platform.Texture;
 
 namespace SugarPress.Desktop;
@@ -14,7 +16,11 @@ internal sealed unsafe class TextureCache(HostLog log) : IDisposable
 
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> stale = [];
+    private readonly List<Texture> missing = [];
     private long sweepFrame;
+
+    /// <summary>Textures on the GPU now.</summary>
+    public int Count => entries.Count;
 
     public Texture2D Get(Texture texture, long frame)
     {
@@ -26,6 +32,22 @@ internal sealed unsafe class TextureCache(HostLog log) : IDisposable
         entry = new Entry(Upload(texture), frame);
         entries.Add(texture, entry);
         return entry.Gpu;
+    }
+
+    /// <summary>
+    /// Before a frame is drawn, loads every picture file it needs that is not on the GPU yet: read and mip-mapped
+    /// on all cores at once, then uploaded. A scene's first frame needs dozens; one after the other, with the
+    /// mip levels made by software GL, they were the longest wait of the start.
+    /// </summary>
+    public void Prepare(ReadOnlySpan<DrawCommand> commands, long frame)
+    {
+        foreach (ref readonly var c in commands)
+            if (c.Texture is { Path: not null } t && !entries.ContainsKey(t) && !missing.Contains(t)) missing.Add(t);
+        if (missing.Count == 0) return;
+        var images = new Image[missing.Count];
+        Parallel.For(0, missing.Count, i => images[i] = Read(missing[i].Path!));
+        for (var i = 0; i < missing.Count; i++) entries.Add(missing[i], new Entry(FromImage(images[i], missing[i].Path!), frame));
+        missing.Clear();
     }
 
     /// <summary>Frees run-time textures not drawn for a while; call once per frame.</summary>
@@ -52,16 +74,7 @@ internal sealed unsafe class TextureCache(HostLog log) : IDisposable
     private Texture2D Upload(Texture texture)
     {
         Texture2D gpu;
-        if (texture.Path is { } path)
-        {
-            gpu = Raylib.LoadTexture(path);
-            if (gpu.Id == 0)
-            {
-                log.Error($"Cannot load the image {path}");
-                return gpu;
-            }
-            Raylib.GenTextureMipmaps(ref gpu);
-        }
+        if (texture.Path is { } path) return FromImage(Read(path), path);
         else if (texture.Pixels is { } pixels && texture.Width > 0 && texture.Height > 0
                  && pixels.Length >= texture.Width * texture.Height * 4)
         {
@@ -83,6 +96,36 @@ internal sealed unsafe class TextureCache(HostLog log) : IDisposable
             log.Error($"A run-time texture of {texture.Width}x{texture.Height} has no pixels for its size");
             return default;
         }
+        return Filtered(gpu);
+    }
+
+    /// <summary>A picture file with its mip levels, in main memory; any thread.</summary>
+    private static Image Read(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (image.Data != null) Raylib.ImageMipmaps(ref image);
+        return image;
+    }
+
+    private Texture2D FromImage(Image image, string path)
+    {
+        if (image.Data == null)
+        {
+            log.Error($"Cannot load the image {path}");
+            return default;
+        }
+        var gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (gpu.Id == 0)
+        {
+            log.Error($"Cannot load the image {path}");
+            return gpu;
+        }
+        return Filtered(gpu);
+    }
+
+    private static Texture2D Filtered(Texture2D gpu)
+    {
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         // Sprites cut from a sheet must not pick up the opposite edge when filtered.
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);

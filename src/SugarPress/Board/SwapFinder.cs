@@ -16,12 +16,19 @@ public static class SwapFinder
     public static List<(Vector2 From, Vector2 To)> Drags(Game game)
     {
         var drags = new List<(Vector2, Vector2)>();
+        Drags(game, drags);
+        return drags;
+    }
+
+    /// <summary>The same drags, into a list the caller keeps, so a bot asking every frame allocates nothing.</summary>
+    public static void Drags(Game game, List<(Vector2 From, Vector2 To)> into)
+    {
+        into.Clear();
         if (Board.Find(game) is not { } board || !board.WaitingForSwap()
             || game.MainCamera is not { } camera)
-            return drags;
+            return;
         foreach (var (from, to) in Legal(board))
-            drags.Add((camera.WorldToScreen(from.item!.Transform.Position), camera.WorldToScreen(to.item!.Transform.Position)));
-        return drags;
+            into.Add((camera.WorldToScreen(from.item!.Transform.Position), camera.WorldToScreen(to.item!.Transform.Position)));
     }
 
     public static List<(Node From, Node To)> Legal(Board board)
@@ -30,16 +37,20 @@ public static class SwapFinder
         foreach (var node in board.nodes)
         {
             if (node.item is not { } a || !a.Movable()) continue;
-            foreach (var other in new[] { node.RightNeighbor(), node.BottomNeighbor() })
-            {
-                if (other?.item is not { } b || !b.Movable()) continue;
-                if (!SpecialPair(a, b) && !MakesLine(board, node, other) && !MakesLine(board, other, node)) continue;
-                // The scripted help takes only the swap it asks for, dragged from either of its cells.
-                if (a.CheckHelpSwapable(node.RightNeighbor() == other ? SWAP_DIRECTION.RIGHT : SWAP_DIRECTION.BOTTOM)) swaps.Add((node, other));
-                else if (b.CheckHelpSwapable(node.RightNeighbor() == other ? SWAP_DIRECTION.LEFT : SWAP_DIRECTION.TOP)) swaps.Add((other, node));
-            }
+            TryPair(board, node, a, node.RightNeighbor(), SWAP_DIRECTION.RIGHT, SWAP_DIRECTION.LEFT, swaps);
+            TryPair(board, node, a, node.BottomNeighbor(), SWAP_DIRECTION.BOTTOM, SWAP_DIRECTION.TOP, swaps);
         }
         return swaps;
+    }
+
+    private static void TryPair(Board board, Node node, Item a, Node? other, SWAP_DIRECTION way, SWAP_DIRECTION back,
+        List<(Node, Node)> swaps)
+    {
+        if (other?.item is not { } b || !b.Movable()) return;
+        if (!SpecialPair(a, b) && !MakesLine(board, node, other) && !MakesLine(board, other, node)) return;
+        // The scripted help takes only the swap it asks for, dragged from either of its cells.
+        if (a.CheckHelpSwapable(way)) swaps.Add((node, other));
+        else if (b.CheckHelpSwapable(back)) swaps.Add((other, node));
     }
 
     private static bool Special(Item item) => item.type == ITEM_TYPE.COOKIE_RAINBOW || Item.IsBreaker(item.type);

@@ -12,6 +12,7 @@ public sealed class HostCommandLineTests : IDisposable
     [InlineData("--seed", "1.5")]
     [InlineData("--level", "-3")]
     [InlineData("--screenshot")]
+    [InlineData("--report")]
     [InlineData("--data-dir", "--frames", "5")]
     [InlineData("--autoplay=yes")]
     public void A_mistake_on_the_command_line_prints_the_usage_and_exits_with_2(params string[] args)

@@ -12,9 +12,10 @@ public sealed class WindowTests : IDisposable
     {
         var shot = Path.Combine(folder, "shots", "last.png");
         var data = Path.Combine(folder, "data");
+        var report = Path.Combine(folder, "report.txt");
 
         var run = DesktopHostProcess.Run(
-            ["--frames", "120", "--screenshot", shot, "--data-dir", data, "--seed", "7", "--debug-overlay"],
+            ["--frames", "120", "--screenshot", shot, "--data-dir", data, "--seed", "7", "--debug-overlay", "--report", report],
             inWindow: true, TimeSpan.FromMinutes(2));
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; errors:\n{run.Errors}");
@@ -27,6 +28,9 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("120 frames", log, StringComparison.Ordinal);
         Assert.Contains("Font SugarPress-UI.ttf", log, StringComparison.Ordinal);
         Assert.DoesNotContain("ERROR", log, StringComparison.Ordinal);
+        var figures = File.ReadAllLines(report).Select(l => l.Split(' ')).ToDictionary(p => p[0], p => double.Parse(p[1], CultureInfo.InvariantCulture));
+        Assert.True(figures["sprites"] > 0 && figures["texts"] > 0, string.Join(", ", figures));
+        Assert.Equal(0, figures["measured_frames"]);
     }
 
     [WindowFact]

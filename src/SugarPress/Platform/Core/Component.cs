@@ -36,6 +36,9 @@ public abstract class Component
     internal bool Started;
     internal bool EnableCalled;
     internal bool Destroyed;
+    internal PassCalls Calls;
+    internal PassCalls InPasses;
+    internal long WakeOrder;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
@@ -77,6 +80,7 @@ public abstract class Component
         var copy = (Component)MemberwiseClone();
         copy.SceneObject = null!;
         copy.Awoken = copy.Started = copy.EnableCalled = copy.Destroyed = false;
+        copy.InPasses = PassCalls.None;
         return copy;
     }
 }

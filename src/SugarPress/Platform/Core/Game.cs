@@ -159,7 +159,7 @@ public sealed class Game
     public SceneObject Instantiate(SceneObject original, SceneObject? parent = null)
     {
         var copy = cloner.Clone(original);
-        copy.Name = original.Name + "(Clone)";
+        copy.Name = original.CloneName;
         World.Add(copy, parent);
         return copy;
     }
@@ -202,9 +202,11 @@ public sealed class Game
         }
         catch (Exception e)
         {
-            Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
+            LogFailure(c, e);
         }
     }
+
+    internal void LogFailure(Component c, Exception e) => Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
 
     private void RunFixedSteps(float dt)
     {

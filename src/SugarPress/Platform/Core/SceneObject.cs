@@ -8,6 +8,9 @@ public sealed class SceneObject
 {
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
+    private string? cloneNameOf;
+
+    private string? cloneName;
 
     public SceneObject(string name = "SceneObject")
     {
@@ -27,14 +30,18 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
-    public World? World { get; internal set; }
+    /// <summary>The interface pass's sorting of the components, kept with the object.</summary>
+    internal UiParts? UiParts { get; set; }
+
+    public World? World { get; private set; }
 
     public bool ActiveSelf { get; private set; } = true;
 
-    public bool ActiveInHierarchy => ActiveSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? World is not null);
+    /// <summary>Kept up to date on every change of activity, parent, world or destruction, so reading it never walks the tree.</summary>
+    public bool ActiveInHierarchy { get; private set; }
 
     /// <summary>Set by <see cref="Destroy"/>; the object leaves the scene at the end of the frame.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed { get; private set; }
 
     /// <summary>A root object marked to stay when another scene is loaded.</summary>
     public bool SurvivesSceneChange { get; internal set; }
@@ -104,11 +111,13 @@ public sealed class SceneObject
     public SceneObject? FindChild(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        foreach (var range in path.AsSpan().Split('/'))
         {
+            var part = path.AsSpan(range);
             SceneObject? next = null;
-            foreach (var c in current.children)
-                if (c.Name == part && !c.IsDestroyed) { next = c; break; }
+            var list = current.children;
+            for (var i = 0; i < list.Count; i++)
+                if (!list[i].IsDestroyed && part.SequenceEqual(list[i].Name)) { next = list[i]; break; }
             if (next is null) return null;
             current = next;
         }
@@ -120,6 +129,7 @@ public sealed class SceneObject
         if (ActiveSelf == active) return;
         var wasActive = ActiveInHierarchy;
         ActiveSelf = active;
+        RefreshActive();
         if (World is null) return;
         if (!wasActive && ActiveInHierarchy) World.ActivateTree(this);
         else if (wasActive && !ActiveInHierarchy) World.DeactivateTree(this);
@@ -143,6 +153,7 @@ public sealed class SceneObject
         if (parent is not null) parent.children.Add(this);
         else newWorld?.Roots.Add(this);
         if (parent is not null) SurvivesSceneChange = false;
+        RefreshActive();
 
         if (worldPositionStays)
         {
@@ -172,6 +183,7 @@ public sealed class SceneObject
             MarkDestroyed();
             Parent?.children.Remove(this);
             Parent = null;
+            RefreshActive();
             return;
         }
         World.Destroy(this);
@@ -186,21 +198,57 @@ public sealed class SceneObject
 
     public override string ToString() => Name;
 
+    /// <summary>The name its copies get; made once per name, so pieces made in play allocate no string.</summary>
+    internal string CloneName
+    {
+        get
+        {
+            if (!ReferenceEquals(cloneNameOf, Name))
+            {
+                cloneName = Name + "(Clone)";
+                cloneNameOf = Name;
+            }
+            return cloneName!;
+        }
+    }
+
     internal void SetWorld(World? world)
     {
-        World = world;
-        foreach (var c in children) c.SetWorld(world);
+        AssignWorld(world);
+        RefreshActive();
     }
 
     internal void MarkDestroyed()
     {
-        IsDestroyed = true;
-        foreach (var c in children) c.MarkDestroyed();
+        FlagDestroyed();
+        RefreshActive();
     }
 
     internal void DetachFromParent()
     {
         if (Parent is not null) Parent.children.Remove(this);
         Parent = null;
+        RefreshActive();
+    }
+
+    private void AssignWorld(World? world)
+    {
+        World = world;
+        for (var i = 0; i < children.Count; i++) children[i].AssignWorld(world);
+    }
+
+    private void FlagDestroyed()
+    {
+        IsDestroyed = true;
+        for (var i = 0; i < children.Count; i++) children[i].FlagDestroyed();
+    }
+
+    private void RefreshActive()
+    {
+        var active = ActiveSelf && !IsDestroyed && (Parent?.ActiveInHierarchy ?? World is not null);
+        // Below an object whose state did not change nothing changed either, so the walk stops there.
+        if (active == ActiveInHierarchy) return;
+        ActiveInHierarchy = active;
+        for (var i = 0; i < children.Count; i++) children[i].RefreshActive();
     }
 }

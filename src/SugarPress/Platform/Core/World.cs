@@ -4,6 +4,12 @@ namespace SugarPress.Platform;
 public sealed class World
 {
     private readonly List<Component> live = [];
+    // Components not yet started sit in the fixed and frame passes too: Start comes before whichever call is first.
+    private readonly PassList fixedPass = new(PassCalls.FixedUpdate);
+    private readonly PassList framePass = new(PassCalls.Update);
+    private readonly PassList latePass = new(PassCalls.LateUpdate);
+    private readonly ComponentCalls calls = new();
+    private long wakeCount;
     private readonly List<SceneObject> pendingDestroy = [];
     private readonly List<SceneObject> destroyScratch = [];
     private bool liveHasDead;
@@ -88,16 +94,29 @@ public sealed class World
         if (!c.Awoken)
         {
             c.Awoken = true;
+            c.Calls = calls.Of(c.GetType());
+            c.WakeOrder = wakeCount++;
             live.Add(c);
+            OfferToPasses(c);
             Game.Guard(c, static x => x.CallAwake());
         }
         if (c.Enabled && !c.EnableCalled && c.SceneObject.ActiveInHierarchy) CallEnable(c);
+        else OfferToPasses(c);
     }
 
     internal void CallEnable(Component c)
     {
         c.EnableCalled = true;
+        OfferToPasses(c);
         Game.Guard(c, static x => x.CallOnEnable());
+    }
+
+    private void OfferToPasses(Component c)
+    {
+        if (c.Destroyed) return;
+        fixedPass.Offer(c);
+        framePass.Offer(c);
+        latePass.Offer(c);
     }
 
     internal void CallDisable(Component c)
@@ -136,22 +155,46 @@ public sealed class World
 
     internal void RunFixedUpdate()
     {
-        var n = live.Count;
-        for (var i = 0; i < n; i++)
+        var limit = wakeCount;
+        for (var c = fixedPass.First(); c is not null && c.WakeOrder < limit; c = fixedPass.Next())
         {
-            var c = live[i];
-            if (EnsureStarted(c)) Game.Guard(c, static x => x.CallFixedUpdate());
+            if (!EnsureStarted(c) || (c.Calls & PassCalls.FixedUpdate) == 0)
+            {
+                fixedPass.MarkLeft();
+                continue;
+            }
+            try
+            {
+                c.CallFixedUpdate();
+            }
+            catch (Exception e)
+            {
+                Game.LogFailure(c, e);
+            }
         }
+        fixedPass.EndVisit();
     }
 
     internal void RunUpdate()
     {
-        var n = live.Count;
-        for (var i = 0; i < n; i++)
+        var limit = wakeCount;
+        for (var c = framePass.First(); c is not null && c.WakeOrder < limit; c = framePass.Next())
         {
-            var c = live[i];
-            if (EnsureStarted(c)) Game.Guard(c, static x => x.CallUpdate());
+            if (!EnsureStarted(c) || (c.Calls & PassCalls.Update) == 0)
+            {
+                framePass.MarkLeft();
+                continue;
+            }
+            try
+            {
+                c.CallUpdate();
+            }
+            catch (Exception e)
+            {
+                Game.LogFailure(c, e);
+            }
         }
+        framePass.EndVisit();
     }
 
     /// <summary>Start runs before a component's first FixedUpdate or Update; false when it should not be called.</summary>
@@ -166,12 +209,24 @@ public sealed class World
 
     internal void RunLateUpdate()
     {
-        var n = live.Count;
-        for (var i = 0; i < n; i++)
+        var limit = wakeCount;
+        for (var c = latePass.First(); c is not null && c.WakeOrder < limit; c = latePass.Next())
         {
-            var c = live[i];
-            if (c.Started && c.IsActiveAndEnabled) Game.Guard(c, static x => x.CallLateUpdate());
+            if (!c.Started || !c.IsActiveAndEnabled)
+            {
+                if (!c.IsActiveAndEnabled) latePass.MarkLeft();
+                continue;
+            }
+            try
+            {
+                c.CallLateUpdate();
+            }
+            catch (Exception e)
+            {
+                Game.LogFailure(c, e);
+            }
         }
+        latePass.EndVisit();
     }
 
     internal void Broadcast(Action<Component> call)
@@ -195,7 +250,13 @@ public sealed class World
         {
             live.RemoveAll(static c => c.Destroyed);
             liveHasDead = false;
+            fixedPass.MarkLeft();
+            framePass.MarkLeft();
+            latePass.MarkLeft();
         }
+        fixedPass.Compact();
+        framePass.Compact();
+        latePass.Compact();
     }
 
     /// <summary>Removes every root object that does not survive scene changes, at once.</summary>

@@ -48,16 +48,22 @@ public sealed class Routines
     internal void Compact()
     {
         if (!hasEnded) return;
-        for (var i = active.Count - 1; i >= 0; i--)
+        // One pass that keeps the order: removing one by one would shift the list once per finished routine.
+        var kept = 0;
+        for (var i = 0; i < active.Count; i++)
         {
             var r = active[i];
-            if (r.Running) continue;
-            active.RemoveAt(i);
+            if (r.Running)
+            {
+                active[kept++] = r;
+                continue;
+            }
             r.Owner = null!;
             r.Body = null!;
             r.Waiting = null;
             pool.Push(r);
         }
+        active.RemoveRange(kept, active.Count - kept);
         hasEnded = false;
     }
 

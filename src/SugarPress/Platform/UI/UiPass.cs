@@ -110,29 +110,11 @@ internal sealed class UiPass
     private void Visit(SceneObject obj, in UiNode parent, bool root)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        RectTransform? rect = null;
-        CanvasGroup? group = null;
-        Button? button = null;
-        ScrollView? scroll = null;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case RectTransform r:
-                    rect ??= r;
-                    break;
-                case CanvasGroup { Enabled: true } g:
-                    group ??= g;
-                    break;
-                case Button { Enabled: true } b:
-                    button ??= b;
-                    break;
-                case ScrollView { Enabled: true } s:
-                    scroll ??= s;
-                    break;
-            }
-        }
+        var parts = UiParts.Of(obj);
+        var rect = parts.Rect;
+        var group = FirstEnabled(parts.Groups);
+        var button = FirstEnabled(parts.Buttons);
+        var scroll = FirstEnabled(parts.Scrolls);
 
         var node = parent;
         if (!root) Place(obj.Transform, rect, button is { IsPressed: true } ? Button.PressedScale : 1f, parent, ref node);
@@ -148,16 +130,19 @@ internal sealed class UiPass
             else if (button.IsPressed) node.Tint *= Button.PressedTint;
         }
 
-        for (var i = 0; i < components.Count; i++)
+        var arrangers = parts.Arrangers;
+        for (var i = 0; i < arrangers.Length; i++)
         {
-            var c = components[i];
+            var c = arrangers[i];
             if (!c.Enabled) continue;
             if (c is ILayoutController layout) layout.Arrange(node.Rect, dt);
             if (c is PointerWidget widget) widget.Remember(node, canvasToScreen);
         }
-        for (var i = 0; i < components.Count; i++)
+        var graphics = parts.Graphics;
+        for (var i = 0; i < graphics.Length; i++)
         {
-            if (components[i] is not Graphic { Enabled: true } graphic) continue;
+            var graphic = graphics[i];
+            if (!graphic.Enabled) continue;
             if (target is not null) graphic.Emit(this, node);
             else if (IsHit(graphic, node)) Hit = graphic;
         }
@@ -170,6 +155,13 @@ internal sealed class UiPass
         }
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++) Visit(children[i], node, false);
+    }
+
+    private static T? FirstEnabled<T>(T[] candidates) where T : Component
+    {
+        for (var i = 0; i < candidates.Length; i++)
+            if (candidates[i].Enabled) return candidates[i];
+        return null;
     }
 
     /// <summary>Lays out one object in its parent and composes its transform, pointer and scale.</summary>

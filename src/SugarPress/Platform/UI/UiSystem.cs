@@ -167,7 +167,7 @@ public sealed class UiSystem
         var roots = Game.World.RootObjects;
         for (var i = 0; i < roots.Count; i++)
         {
-            if (roots[i].GetComponent<Canvas>() is not { IsActiveAndEnabled: true } canvas) continue;
+            if (UiParts.Of(roots[i]).Canvas is not { IsActiveAndEnabled: true } canvas) continue;
             if (canvas.Sequence == 0) canvas.Sequence = ++canvasSequence;
             canvases.Add(canvas);
         }

@@ -97,6 +97,108 @@ public class LifecycleTests
         Assert.Equal(["Pause", "Resume"], probe.Journal.Where(c => c is "Pause" or "Resume"));
     }
 
+    [Fact]
+    public void Start_comes_in_wake_order_for_components_with_and_without_frame_calls()
+    {
+        using var game = new TestGame(register: false);
+        var journal = new List<string>();
+        var obj = game.Game.Create("A");
+        obj.AddComponent(new StartOnly { Journal = journal, Label = "s1" });
+        obj.AddComponent(new Probe { Journal = journal, Label = "p" });
+        obj.AddComponent(new StartOnly { Journal = journal, Label = "s2" });
+
+        game.Step(2);
+        Assert.Equal(["p.Awake", "p.OnEnable", "s1.Start", "p.Start", "p.Update", "s2.Start", "p.Update"],
+            journal.Where(c => !c.EndsWith("FixedUpdate")));
+
+        var late = new StartOnly { Journal = journal, Label = "s3" };
+        obj.AddComponent(late);
+        game.Step();
+        Assert.Equal(["s3.Start", "p.Update"], journal.Where(c => !c.EndsWith("FixedUpdate")).TakeLast(2));
+    }
+
+    [Fact]
+    public void A_component_enabled_during_the_frame_pass_keeps_its_place_and_runs_now_only_when_still_ahead()
+    {
+        using var game = new TestGame(register: false);
+        var journal = new List<string>();
+        var obj = game.Game.Create("A");
+        var early = obj.AddComponent(new Probe { Journal = journal, Label = "early" });
+        var toggle = obj.AddComponent<EnableOnUpdate>();
+        var late = obj.AddComponent(new Probe { Journal = journal, Label = "late" });
+        game.Step();
+        early.Enabled = false;
+        late.Enabled = false;
+        game.Step(3);
+        journal.Clear();
+
+        toggle.Targets = [late, early];
+        game.Step();
+        Assert.Equal(["late.OnEnable", "early.OnEnable", "late.Update"], journal.Where(c => !c.EndsWith("FixedUpdate")));
+        journal.Clear();
+        obj.SetActive(false);
+        obj.SetActive(true);
+        game.Step();
+        Assert.Equal(["early.Update", "late.Update"], journal.Where(c => c.EndsWith(".Update")));
+    }
+
+    [Fact]
+    public void Active_in_hierarchy_follows_every_change_of_the_tree()
+    {
+        using var game = new TestGame(register: false);
+        var panel = game.Game.Create("Panel");
+        var row = game.Game.Create("Row", panel);
+        var leaf = game.Game.Create("Leaf", row);
+        var loose = new SceneObject("Loose");
+        var looseChild = new SceneObject("LooseChild");
+        looseChild.SetParent(loose);
+        Assert.True(leaf.ActiveInHierarchy);
+        Assert.False(looseChild.ActiveInHierarchy);
+
+        row.SetActive(false);
+        Assert.False(leaf.ActiveInHierarchy);
+        panel.SetActive(false);
+        row.SetActive(true);
+        Assert.False(leaf.ActiveInHierarchy);
+        panel.SetActive(true);
+        Assert.True(leaf.ActiveInHierarchy);
+
+        leaf.SetParent(loose);
+        Assert.False(leaf.ActiveInHierarchy);
+        game.World.Add(loose, row);
+        Assert.True(looseChild.ActiveInHierarchy);
+        Assert.True(leaf.ActiveInHierarchy);
+
+        loose.SetParent(null);
+        Assert.True(leaf.ActiveInHierarchy);
+        panel.Destroy();
+        Assert.False(row.ActiveInHierarchy);
+        loose.Destroy();
+        Assert.False(leaf.ActiveInHierarchy);
+        game.Step();
+        Assert.Null(leaf.World);
+        Assert.False(leaf.ActiveInHierarchy);
+    }
+
+    private sealed class EnableOnUpdate : Component
+    {
+        public Component[] Targets = [];
+
+        protected override void Update()
+        {
+            foreach (var c in Targets) c.Enabled = true;
+            Targets = [];
+        }
+    }
+
+    private sealed class StartOnly : Component
+    {
+        public List<string> Journal = [];
+        public string Label = "";
+
+        protected override void Start() => Journal.Add($"{Label}.Start");
+    }
+
     private sealed class DestroyOnUpdate : Component
     {
         public SceneObject? Target;

@@ -13,6 +13,9 @@ public class SceneTreeTests
         public List<SceneObject> Items = [];
         public List<int> Numbers = [];
         public SceneObject? Outside;
+        public Component[] Parts = [];
+        public object? Anything;
+        public IReadOnlyList<SceneObject> Seen = [];
         public int Clicks;
         public event Action? Clicked;
 
@@ -36,6 +39,9 @@ public class SceneTreeTests
         holder.Items.Add(child);
         holder.Numbers.Add(7);
         holder.Outside = outside;
+        holder.Parts = [holder];
+        holder.Anything = child;
+        holder.Seen = new List<SceneObject> { child, outside };
         holder.Wire();
 
         var copy = game.Game.Instantiate(template);
@@ -50,11 +56,16 @@ public class SceneTreeTests
         Assert.Same(copiedChild, Assert.Single(h.Items));
         Assert.NotSame(holder.Numbers, h.Numbers);
         Assert.Same(outside, h.Outside);
+        Assert.Same(h, Assert.Single(h.Parts));
+        Assert.Same(copiedChild, h.Anything);
+        Assert.Equal([copiedChild, outside], h.Seen);
 
         h.Fire();
         Assert.Equal(1, h.Clicks);
         Assert.Equal(0, holder.Clicks);
         Assert.Null(template.World);
+        template.Name = "Panel";
+        Assert.Equal("Panel(Clone)", game.Game.Instantiate(template).Name);
     }
 
     [Fact]
