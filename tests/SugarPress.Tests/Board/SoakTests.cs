@@ -25,7 +25,16 @@ public class SoakTests
         var levels = Directory.GetFiles(Path.Combine(TestGame.ResourcesFolder, "Levels"), "*.json")
             .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f))).Order().ToList();
         Assert.NotEmpty(levels);
-        foreach (var level in levels) Play(TestGame.ResourcesFolder, level, SwapsPerLevel);
+        // Each level on its own game, side by side: every thread has its own single instances.
+        var faults = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, level =>
+        {
+            var report = new Playtest(TestGame.ResourcesFolder, level, seed: level, PairChance, FrameTime).Run(SwapsPerLevel);
+            if (report.Failures.Count > 0) faults.Add($"level {level}: {string.Join("; ", report.Failures)}");
+            else if (report.Turns != SwapsPerLevel || report.LongestTurnSeconds > Playtest.MaxTurnSeconds)
+                faults.Add($"level {level}: {report.Turns} turns, the longest {report.LongestTurnSeconds:F1} s");
+        });
+        Assert.Empty(faults.Order());
     }
 
     [Fact]

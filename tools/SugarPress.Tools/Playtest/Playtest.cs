@@ -1,7 +1,4 @@
-using System.Numerics;
 using SugarPress.Board;
-using SugarPress.Platform;
-using SugarPress.Scenes;
 
 namespace SugarPress.Tools.Playtest;
 
@@ -22,87 +19,44 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
     public PlaytestReport Run(int swaps)
     {
         var report = new PlaytestReport();
-        var data = Directory.CreateTempSubdirectory("sugarpress-playtest-").FullName;
-        var game = new Game(new GameOptions
+        using var driver = new BoardDriver(resources, seed, frameTime, message => report.Failures.Add("logged: " + message));
+        var board = Open(driver, report);
+        while (board is not null && report.Turns < swaps && report.Failures.Count == 0)
         {
-            ResourcesFolder = resources,
-            DataFolder = data,
-            Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local)),
-            Seed = seed,
-            LogSink = e => { if (e.Level == LogLevel.Error) report.Failures.Add("logged: " + e.Message); },
-        });
-        game.Resize(720, 1280);
-        game.Drawing = false;
-        GameSetup.Register(game);
-        try
-        {
-            var board = Open(game, report);
-            while (board is not null && report.Turns < swaps && report.Failures.Count == 0)
+            var legal = board.WaitingForSwap() ? SwapFinder.Legal(board) : [];
+            if (legal.Count == 0)
             {
-                var legal = board.WaitingForSwap() ? SwapFinder.Legal(board) : [];
-                if (legal.Count == 0)
-                {
-                    report.Restarts++;
-                    board = Open(game, report);
-                    continue;
-                }
-                var pairs = legal.FindAll(s => SwapFinder.SpecialPair(s.From.item!, s.To.item!));
-                var pool = pairs.Count > 0 && choices.NextDouble() < pairChance ? pairs : legal;
-                var (from, to) = pool[choices.Next(pool.Count)];
-                PlayTurn(game, board, from, to, report);
+                report.Restarts++;
+                board = Open(driver, report);
+                continue;
             }
-        }
-        finally
-        {
-            game.End();
-            Directory.Delete(data, recursive: true);
+            var pairs = legal.FindAll(s => SwapFinder.SpecialPair(s.From.item!, s.To.item!));
+            var pool = pairs.Count > 0 && choices.NextDouble() < pairChance ? pairs : legal;
+            var (from, to) = pool[choices.Next(pool.Count)];
+            PlayTurn(driver, board, from, to, report);
         }
         return report;
     }
 
-    private SugarPress.Board.Board? Open(Game game, PlaytestReport report)
+    private SugarPress.Board.Board? Open(BoardDriver driver, PlaytestReport report)
     {
-        LongLivedObjects.Ensure(game);
-        var loader = LevelLoader.instance!;
-        loader.level = level;
-        if (!loader.LoadLevel(false).Loaded)
-        {
-            report.Failures.Add($"level {level} does not load: {loader.LastError}");
-            return null;
-        }
-        game.Scenes.Load(BoardScene.Name);
-        game.Frame(frameTime);
-        var board = SugarPress.Board.Board.Find(game);
-        if (board is null || !RunUntil(game, () => board.state == GAME_STATE.WAITING_USER_SWAP && AtRest(board), 10f))
-        {
-            report.Failures.Add($"level {level} does not come to play");
-            return null;
-        }
+        var (board, failure) = driver.Open(level);
+        if (failure is not null) report.Failures.Add(failure);
         return board;
     }
 
-    private void PlayTurn(Game game, SugarPress.Board.Board board, Node from, Node to, PlaytestReport report)
+    private static void PlayTurn(BoardDriver driver, SugarPress.Board.Board board, Node from, Node to, PlaytestReport report)
     {
-        var camera = game.MainCamera!;
-        var a = camera.WorldToScreen(from.item!.Transform.Position);
-        var b = camera.WorldToScreen(to.item!.Transform.Position);
+        var game = driver.Game;
         var start = game.Time.SinceStart;
         var scoreBefore = board.score;
         var movesBefore = board.moveLeft;
         if (SwapFinder.SpecialPair(from.item!, to.item!)) report.Pairs++;
         var swap = $"{from.item!.type} on ({from.i}, {from.j}) with {to.item!.type} on ({to.i}, {to.j})";
         var waves = 0;
-        game.Input.SetPointer(a, true);
-        game.Frame(frameTime);
-        for (var k = 1; k <= 4; k++)
-        {
-            game.Input.SetPointer(Vector2.Lerp(a, b, k / 4f), true);
-            game.Frame(frameTime);
-        }
-        game.Input.SetPointer(b, false);
-        game.Frame(frameTime);
+        driver.Drag(from, to);
         var broken = false;
-        var rested = RunUntil(game, () =>
+        var rested = driver.RunUntil(() =>
         {
             waves = Math.Max(waves, board.dropTime);
             if (!broken && CountersBelowZero(board) is { } counter)
@@ -110,7 +64,7 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
                 broken = true;
                 report.Failures.Add($"turn {report.Turns + 1}: {counter} fell below 0");
             }
-            return AtRest(board);
+            return BoardDriver.AtRest(board);
         }, MaxTurnSeconds);
         var seconds = game.Time.SinceStart - start;
         report.Turns++;
@@ -123,10 +77,6 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
         foreach (var problem in BoardInvariants.Check(board)) report.Failures.Add($"turn {report.Turns}: {problem}");
     }
 
-    private static bool AtRest(SugarPress.Board.Board board) =>
-        !board.lockSwap && board.destroyingItems == 0 && board.droppingItems == 0 && board.flyingItems == 0 && board.matching == 0
-        && board.destroyingLists == 0;
-
     private static string? CountersBelowZero(SugarPress.Board.Board board) =>
         board.destroyingItems < 0 ? nameof(board.destroyingItems)
         : board.droppingItems < 0 ? nameof(board.droppingItems)
@@ -134,15 +84,4 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
         : board.matching < 0 ? nameof(board.matching)
         : board.destroyingLists < 0 ? nameof(board.destroyingLists)
         : null;
-
-    private bool RunUntil(Game game, Func<bool> condition, float seconds)
-    {
-        var end = game.Time.SinceStart + seconds;
-        while (!condition())
-        {
-            if (game.Time.SinceStart >= end) return false;
-            game.Frame(frameTime);
-        }
-        return true;
-    }
 }
