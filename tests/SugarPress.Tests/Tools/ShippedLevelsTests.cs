@@ -54,7 +54,7 @@ public class ShippedLevelsTests
     [Fact]
     public void A_sample_of_the_shipped_levels_is_still_won_by_the_bot()
     {
-        const int runs = 8;
+        const int runs = 12;
         int[] sample = [1, 2, 3, 5, 8, 13, .. Enumerable.Range(1, 50).Select(n => n * 10 - 3)];
         var report = new BotReport(TestGame.ResourcesFolder, runs, seed: 14, threads: Environment.ProcessorCount);
 

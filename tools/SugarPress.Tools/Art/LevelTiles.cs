@@ -63,7 +63,7 @@ internal static class LevelTiles
         canvas.DrawImage(image, new SKRect(x, y, x + w, y + h), new SKSamplingOptions(SKFilterMode.Linear));
     }
 
-    // A dashed frame with a down arrow for a cell pieces fall through; a grey disc with a "?" for a random cookie.
+    // A dashed frame with a down arrow for a cell pieces fall through; a disc of six coloured dots for a random cookie.
     private static void DrawSign(SKCanvas canvas, string name)
     {
         const float size = LevelFile.TilePixels;
@@ -80,8 +80,13 @@ internal static class LevelTiles
         }
         using var disc = new SKPaint { Color = new SKColor(0xE0, 0xD8, 0xE8), IsAntialias = true };
         canvas.DrawCircle(size / 2, size / 2, size * 0.38f, disc);
-        using var font = new SKFont(SKTypeface.Default, 72) { Embolden = true };
-        using var fill = new SKPaint { Color = ink.Color, IsAntialias = true };
-        canvas.DrawText("?", size / 2, size / 2 + 26, SKTextAlign.Center, font, fill);
+        // Six dots of the six cookie colours: any of them may come.
+        SKColor[] colours = [new(0x3B, 0x8E, 0xD0), new(0x4C, 0xB0, 0x50), new(0xF0, 0x9A, 0x20), new(0x9B, 0x59, 0xB6), new(0xE0, 0x40, 0x50), new(0xF5, 0xC8, 0x20)];
+        for (var n = 0; n < colours.Length; n++)
+        {
+            using var dot = new SKPaint { Color = colours[n], IsAntialias = true };
+            var angle = n * Math.PI / 3;
+            canvas.DrawCircle(size / 2 + (float)Math.Cos(angle) * 26, size / 2 + (float)Math.Sin(angle) * 26, 10, dot);
+        }
     }
 }

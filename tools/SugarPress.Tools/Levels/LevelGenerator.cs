@@ -24,7 +24,7 @@ public sealed class LevelGenerator(int seed)
     /// sensible number of moves, and grows it for one too easy at the fewest</param>
     public LevelFile Generate(int level, double size = 1.0)
     {
-        var rng = new Random(HashCode.Combine(seed, level, 0x5EED));
+        var rng = new Random(StableSeed.Of(seed, level, 0x5EED));
         var hard = DifficultyCurve.IsHard(level);
         var breather = level > DifficultyCurve.EasyUpTo && level % 10 == 1;
         var (width, height) = Size(level, rng);

@@ -34,7 +34,7 @@ public sealed class BotReport(string resources, int runs, int seed, int threads,
             (stars[level].One, stars[level].Two, stars[level].Three), DifficultyCurve.TargetWinRate(level), stars[level].Gingerbread))];
     }
 
-    public static int RunSeed(int seed, int level, int run) => HashCode.Combine(seed, level, run) & int.MaxValue;
+    public static int RunSeed(int seed, int level, int run) => StableSeed.Of(seed, level, run);
 
     // Read once on this thread: the star scores, and whether the level asks for gingerbread, which this board
     // cannot yet bring in, so its wins prove nothing.

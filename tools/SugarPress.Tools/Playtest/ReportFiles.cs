@@ -9,6 +9,13 @@ public static class ReportFiles
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
+    private static readonly string[] LabelFaces =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc",
+    ];
+
     public static string Csv(IEnumerable<LevelStats> levels)
     {
         var text = new StringBuilder(
@@ -62,7 +69,9 @@ public static class ReportFiles
         var plotHeight = height - top - bottom;
         float X(int index) => left + plotWidth * (index + 0.5f) / Math.Max(1, levels.Count);
         float Y(double rate) => top + plotHeight * (1 - (float)rate);
-        using var font = new SKFont(SKTypeface.Default, 16);
+        // A system face with Latin letters where there is one; the chart is a report, not an asset of the game.
+        using var face = LabelFaces.Where(File.Exists).Select(SKTypeface.FromFile).FirstOrDefault(f => f is not null) ?? SKTypeface.Default;
+        using var font = new SKFont(face, 16);
         using var grid = new SKPaint { Color = new SKColor(0xDD, 0xDD, 0xDD), StrokeWidth = 1 };
         using var ink = new SKPaint { Color = SKColors.Black, IsAntialias = true };
         for (var p = 0; p <= 10; p += 2)
