@@ -1,30 +1,12 @@
+using System.CommandLine;
+using System.CommandLine.Help;
 using SugarPress.Platform;
-using System.Globalization;
 
 namespace SugarPress.Desktop;
 
 /// <summary>The command line of the desktop host. Nothing here is needed to play; it serves tests and recordings.</summary>
 public sealed record HostOptions
 {
-    public const string Usage = """
-        Usage: SugarPress.Desktop [options]
-          --data-dir DIR     folder for saves, settings and the log (default: ~/.local/share/SugarPress)
-          --seed N           seed of the game's random numbers (default: a new one each run)
-          --frames N         run N frames, then exit
-          --screenshot FILE  save the last frame as a PNG before exiting
-          --scene NAME       open this scene first
-          --level N          level file number for the board scene
-          --floor N          floor the juice shop opens on (0 is the shop, 2 the first machine)
-          --debug-overlay    show frame times from the start (F3 toggles them)
-          --report FILE      with --frames: write what the frames after the 300th cost (allocations,
-                             process CPU, intervals) and what the last one draws, for the bench
-          --autoplay         a bot makes a legal swap whenever the board waits for one; every frame
-                             is 1/60 s, so with --seed a run is the same each time
-          --replay FILE      play a recorded run (a data folder's last-run.txt) again, frame for frame,
-                             in a new temporary data folder
-          --help             show this help
-        """;
-
     public string DataDir { get; init; } = DataFolder.DefaultPath();
 
     public int? Seed { get; init; }
@@ -49,93 +31,88 @@ public sealed record HostOptions
 
     public bool Help { get; init; }
 
+    /// <summary>The generated help: every option with what it does.</summary>
+    public static string Usage
+    {
+        get
+        {
+            using var text = new StringWriter();
+            Line().Root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = text });
+            return text.ToString().TrimEnd();
+        }
+    }
+
     /// <summary>Reads the arguments; on a mistake returns null and says what was wrong.</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
-        var options = new HostOptions();
-        error = null;
-        for (var i = 0; i < args.Count; i++)
+        var line = Line();
+        var parsed = line.Root.Parse(args);
+        error = parsed.Errors.Count > 0 ? string.Join("; ", parsed.Errors.Select(e => e.Message)) : null;
+        if (error is not null) return null;
+        if (parsed.Action is HelpAction) return new HostOptions { Help = true };
+        return new HostOptions
         {
-            var arg = args[i];
-            string? inlineValue = null;
-            var eq = arg.IndexOf('=', StringComparison.Ordinal);
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                inlineValue = arg[(eq + 1)..];
-                arg = arg[..eq];
-            }
-
-            string? Value()
-            {
-                if (inlineValue is not null) return inlineValue;
-                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
-                return null;
-            }
-
-            switch (arg)
-            {
-                case "--help" or "-h":
-                    options = options with { Help = true };
-                    break;
-                case "--debug-overlay":
-                    options = options with { DebugOverlay = true };
-                    break;
-                case "--autoplay":
-                    options = options with { Autoplay = true };
-                    break;
-                case "--data-dir":
-                    if (NonEmpty(Value()) is not { } dir) return Fail("--data-dir needs a folder", out error);
-                    options = options with { DataDir = dir };
-                    break;
-                case "--screenshot":
-                    if (NonEmpty(Value()) is not { } file) return Fail("--screenshot needs a file name", out error);
-                    options = options with { Screenshot = file };
-                    break;
-                case "--replay":
-                    if (NonEmpty(Value()) is not { } run) return Fail("--replay needs a recorded run's file", out error);
-                    options = options with { Replay = run };
-                    break;
-                case "--report":
-                    if (NonEmpty(Value()) is not { } report) return Fail("--report needs a file name", out error);
-                    options = options with { Report = report };
-                    break;
-                case "--scene":
-                    if (NonEmpty(Value()) is not { } scene) return Fail("--scene needs a scene name", out error);
-                    options = options with { Scene = scene };
-                    break;
-                case "--seed":
-                    if (Number(Value(), int.MinValue) is not { } seed) return Fail("--seed needs a whole number", out error);
-                    options = options with { Seed = seed };
-                    break;
-                case "--frames":
-                    if (Number(Value(), 1) is not { } frames) return Fail("--frames needs a number of at least 1", out error);
-                    options = options with { Frames = frames };
-                    break;
-                case "--floor":
-                    if (Number(Value(), 0) is not { } floor) return Fail("--floor needs a number of at least 0", out error);
-                    options = options with { Floor = floor };
-                    break;
-                case "--level":
-                    if (Number(Value(), 1) is not { } level) return Fail("--level needs a number of at least 1", out error);
-                    options = options with { Level = level };
-                    break;
-                default:
-                    return Fail($"unknown option '{args[i]}'", out error);
-            }
-            if (inlineValue is not null && arg is "--help" or "-h" or "--debug-overlay" or "--autoplay")
-                return Fail($"{arg} takes no value", out error);
-        }
-        return options;
+            DataDir = parsed.GetValue(line.DataDir) ?? DataFolder.DefaultPath(),
+            Seed = parsed.GetValue(line.Seed),
+            Floor = parsed.GetValue(line.Floor),
+            Frames = parsed.GetValue(line.Frames),
+            Screenshot = parsed.GetValue(line.Screenshot),
+            Scene = parsed.GetValue(line.Scene),
+            Level = parsed.GetValue(line.Level),
+            DebugOverlay = parsed.GetValue(line.DebugOverlay),
+            Report = parsed.GetValue(line.Report),
+            Autoplay = parsed.GetValue(line.Autoplay),
+            Replay = parsed.GetValue(line.Replay),
+        };
     }
 
-    private static HostOptions? Fail(string message, out string? error)
+    private sealed record CommandLine(
+        RootCommand Root, Option<string?> DataDir, Option<int?> Seed, Option<int?> Floor, Option<int?> Frames,
+        Option<string?> Screenshot, Option<string?> Scene, Option<int?> Level, Option<bool> DebugOverlay,
+        Option<string?> Report, Option<bool> Autoplay, Option<string?> Replay);
+
+    private static CommandLine Line()
     {
-        error = message;
-        return null;
+        var dataDir = Text("--data-dir", "DIR", "folder for saves, settings and the log (default: ~/.local/share/SugarPress)");
+        var seed = new Option<int?>("--seed") { HelpName = "N", Description = "seed of the game's random numbers (default: a new one each run)" };
+        var frames = AtLeast("--frames", 1, "run N frames, then exit");
+        var screenshot = Text("--screenshot", "FILE", "save the last frame as a PNG before exiting");
+        var scene = Text("--scene", "NAME", "open this scene first");
+        var level = AtLeast("--level", 1, "level file number for the board scene");
+        var floor = AtLeast("--floor", 0, "floor the juice shop opens on (0 is the shop, 2 the first machine)");
+        var overlay = new Option<bool>("--debug-overlay") { Description = "show frame times from the start (F3 toggles them)" };
+        var report = Text("--report", "FILE",
+            "with --frames: write what the frames after the 300th cost (allocations, process CPU, intervals) and what the last one draws, for the bench");
+        var autoplay = new Option<bool>("--autoplay")
+        {
+            Description = "a bot makes a legal swap whenever the board waits for one; every frame is 1/60 s, so with --seed a run is the same each time",
+        };
+        var replay = Text("--replay", "FILE", "play a recorded run (a data folder's last-run.txt) again, frame for frame, in a new temporary data folder");
+        var root = new RootCommand("SugarPress: a candy match-3 puzzle joined with a juice shop.")
+            { dataDir, seed, frames, screenshot, scene, level, floor, overlay, report, autoplay, replay };
+        return new CommandLine(root, dataDir, seed, floor, frames, screenshot, scene, level, overlay, report, autoplay, replay);
     }
 
-    private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
+    private static Option<string?> Text(string name, string value, string description)
+    {
+        var option = new Option<string?>(name) { HelpName = value, Description = description };
+        option.Validators.Add(r =>
+        {
+            if (r.Tokens is not [{ } token] || string.IsNullOrWhiteSpace(token.Value) || token.Value.StartsWith("--", StringComparison.Ordinal))
+                r.AddError($"{name} needs a {value.ToLowerInvariant()}");
+        });
+        return option;
+    }
 
-    private static int? Number(string? value, int min) =>
-        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min ? n : null;
+    private static Option<int?> AtLeast(string name, int least, string description)
+    {
+        var option = new Option<int?>(name) { HelpName = "N", Description = description };
+        option.Validators.Add(r =>
+        {
+            // A token that is no number at all is already refused by the parser.
+            if (r.Tokens is [{ } token] && int.TryParse(token.Value, out var n) && n < least)
+                r.AddError($"{name} needs a number of at least {least}");
+        });
+        return option;
+    }
 }

@@ -14,27 +14,4 @@ internal static class RepoRoot
         }
         return null;
     }
-
-    /// <summary>
-    /// Reads the only option of the asset commands, <c>--out DIR</c>, defaulting to <paramref name="resourceFolder"/>
-    /// under the repository's resources; null (after saying why) for a bad command line.
-    /// </summary>
-    public static string? OutputFolder(string command, string[] args, string resourceFolder)
-    {
-        string? outDir = null;
-        for (var i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--out" && i + 1 < args.Length)
-            {
-                outDir = args[++i];
-                continue;
-            }
-            Console.Error.WriteLine($"{command}: unknown option {args[i]}");
-            return null;
-        }
-        if (outDir is not null) return outDir;
-        if (TryFind() is { } root) return Path.Combine(root, "resources", resourceFolder);
-        Console.Error.WriteLine($"{command}: run inside the repository or give --out DIR");
-        return null;
-    }
 }

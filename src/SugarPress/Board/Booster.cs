@@ -11,6 +11,8 @@ namespace SugarPress.Board;
 /// </summary>
 public sealed class Booster : Component
 {
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static Booster? instance;
 
     public Board? board;

@@ -34,6 +34,8 @@ public sealed partial class Configure : Component
     public const string stringLife = "string_life";
     public const string stringTimer = "string_timer";
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static Configure? instance;
 
     public float swapTime = 0.2f;

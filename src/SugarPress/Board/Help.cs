@@ -12,6 +12,8 @@ public sealed class Help : Component
 {
     public const string ObjectName = "Help";
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static Help? instance;
 
     public int step;

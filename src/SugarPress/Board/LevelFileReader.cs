@@ -32,6 +32,41 @@ internal sealed class LevelFileReader(string path)
         return value.ValueKind == kind || Fail(Key(parent, key), $"expected {KindName(kind)}, found {Found(value)}");
     }
 
+    /// <summary>
+    /// A required member written either as an object, or as the tile-map editor saves it: an array of objects each
+    /// naming itself by <paramref name="nameKey"/> (tiles by "id", properties by "name" with a "value"). The array
+    /// comes back as the object form, so both read alike.
+    /// </summary>
+    public bool ObjectOrArray(JsonElement owner, string parent, string key, string nameKey, out JsonElement value)
+    {
+        if (!owner.TryGetProperty(key, out value)) return Fail(Key(parent, key), "missing");
+        if (value.ValueKind == JsonValueKind.Object) return true;
+        if (value.ValueKind != JsonValueKind.Array)
+            return Fail(Key(parent, key), $"expected an object or an array, found {Found(value)}");
+        var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            var n = 0;
+            foreach (var entry in value.EnumerateArray())
+            {
+                var at = $"{Key(parent, key)}[{n++}]";
+                if (entry.ValueKind != JsonValueKind.Object) return Fail(at, "expected an object");
+                if (!entry.TryGetProperty(nameKey, out var name) || TextOf(name) is not { } entryName)
+                    return Fail(at, $"has no \"{nameKey}\"");
+                writer.WritePropertyName(entryName);
+                // A property carries its value; a tile is its own object.
+                if (nameKey == "id") entry.WriteTo(writer);
+                else if (entry.TryGetProperty("value", out var held)) held.WriteTo(writer);
+                else return Fail(at, "has no \"value\"");
+            }
+            writer.WriteEndObject();
+        }
+        using var document = JsonDocument.Parse(buffer.ToArray());
+        value = document.RootElement.Clone();
+        return true;
+    }
+
     /// <summary>A member holding text: a JSON string, or a number read by its text form. Null when optional and absent.</summary>
     public bool Text(JsonElement owner, string parent, string key, bool required, out string? text)
     {

@@ -45,7 +45,7 @@ public sealed partial class LevelLoader
             return ReadSize(file, root)
                 && ReadTileNames(file, root)
                 && ReadLayers(file, root)
-                && file.Member(root, "", Properties, JsonValueKind.Object, out var properties)
+                && file.ObjectOrArray(root, "", Properties, "name", out var properties)
                 && ReadProperties(file, properties);
         }
     }
@@ -63,7 +63,7 @@ public sealed partial class LevelLoader
         if (!file.Member(root, "", "tilesets", JsonValueKind.Array, out var sets)) return false;
         if (sets.GetArrayLength() == 0) return file.Fail("tilesets", "is empty");
         if (sets[0].ValueKind != JsonValueKind.Object) return file.Fail("tilesets[0]", "expected an object");
-        if (!file.Member(sets[0], "tilesets[0]", "tiles", JsonValueKind.Object, out var tiles)) return false;
+        if (!file.ObjectOrArray(sets[0], "tilesets[0]", "tiles", "id", out var tiles)) return false;
         foreach (var tile in tiles.EnumerateObject())
         {
             var key = "tilesets[0].tiles." + tile.Name;

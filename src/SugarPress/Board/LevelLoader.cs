@@ -12,6 +12,8 @@ public sealed partial class LevelLoader : Component
     public const string MissingLevel = "Can not load level data";
     public const int DebugLevel = 999;
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static LevelLoader? instance;
 
     public int level;

@@ -11,6 +11,8 @@ namespace SugarPress.Progression;
 /// </summary>
 public sealed class GameData : Component
 {
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static GameData? instance;
 
     /// <summary>About 250,000 level records; a larger file is not ours.</summary>

@@ -10,6 +10,8 @@ namespace SugarPress.Progression;
 /// </summary>
 public sealed class StartControl : Component
 {
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static StartControl? _instance;
 
     public List<int> Flist = [];

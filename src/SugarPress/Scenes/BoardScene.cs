@@ -15,6 +15,12 @@ public static class BoardScene
     /// <summary>Half the visible height in world units: a 9-cell-wide board with its frame fits the 9:16 width with a margin.</summary>
     public const float CameraSize = 8.6f;
 
+    /// <summary>The board size the layout was made for; bigger boards make the camera look farther.</summary>
+    public const int FittedCells = 9;
+
+    // Room for the board's frame beyond its cells, in world units.
+    private const float FrameMargin = 0.7f;
+
     public static void Register(Game game)
     {
         game.Scenes.Register(Name, Build);
@@ -27,17 +33,24 @@ public static class BoardScene
         ChooseLevelFromArguments(game);
 
         var camera = game.Create("Main Camera").AddComponent<Camera>();
-        camera.OrthographicSize = CameraSize;
-        camera.BackgroundColor = Color.FromHex("#FBD9E6");
         camera.SceneObject.AddComponent<CameraShake>();
         var backdrop = game.Create("Backdrop").AddComponent<SpriteRenderer>();
+        game.Create("WeightUpControl").AddComponent<WeightUpControl>();
+        var board = game.Create(SugarPress.Board.Board.ObjectName).AddComponent<SugarPress.Board.Board>();
+        var loader = LevelLoader.instance;
+        var scale = FitScale(loader?.column ?? 0, loader?.row ?? 0, board.NodeSize());
+        camera.OrthographicSize = CameraSize * scale;
+        camera.BackgroundColor = Color.FromHex("#FBD9E6");
+        // The board sits below the middle; the camera moves with the zoom so it keeps its place between the
+        // targets at the top and the bar at the bottom.
+        var centre = board.CalculateFirstNodePosition().Y - 0.5f * ((loader?.row ?? 1) - 1) * board.NodeSize();
+        camera.Transform.Position = new Vector3(0f, (scale - 1f) * -centre, 0f);
         backdrop.Sprite = game.Resources.LoadSprite("Backgrounds/board");
-        backdrop.Size = new Vector2(2f * CameraSize * 9f / 16f, 2f * CameraSize);
+        backdrop.Size = new Vector2(2f * camera.OrthographicSize * 9f / 16f, 2f * camera.OrthographicSize);
+        backdrop.Transform.Position = camera.Transform.Position;
         backdrop.SortingLayer = "Background";
         backdrop.SortingOrder = -100;
 
-        game.Create("WeightUpControl").AddComponent<WeightUpControl>();
-        var board = game.Create(SugarPress.Board.Board.ObjectName).AddComponent<SugarPress.Board.Board>();
         BackgroundMusic.Create(game, SoundClips.PlayMusic);
 
         var canvas = UiKit.CreateCanvas(game);
@@ -50,6 +63,16 @@ public static class BoardScene
         var help = game.Create(Help.ObjectName, canvas);
         help.AddComponent<RectTransform>().Stretch();
         help.AddComponent<Help>();
+    }
+
+    /// <summary>
+    /// How much farther than for a 9 × 9 board the camera must look for a board of this size and its frame to fit
+    /// the window; never nearer, so small boards keep the size of the early levels.
+    /// </summary>
+    public static float FitScale(int columns, int rows, float cell)
+    {
+        float Span(int cells) => cells * cell + FrameMargin;
+        return Math.Max(1f, Math.Max(Span(columns), Span(rows)) / Span(FittedCells));
     }
 
     // A host can name the level to open ("--level N"); the home screen sets it once the game has one.

@@ -8,6 +8,8 @@ namespace SugarPress.Services;
 /// </summary>
 public sealed class AndroidAgent : Component, IAdvertCallbacks
 {
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static AndroidAgent? instance;
 
     private Action? successCallback;

@@ -14,6 +14,8 @@ public sealed class ArchivementControl : Component
     public const string StartCaption = "开始: ";
     public const string CoinAmountObject = "Coin Amount";
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static ArchivementControl? _instance;
 
     public string KeyGetReward = SaveKeys.KeyGetReward;

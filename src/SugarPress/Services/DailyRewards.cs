@@ -15,6 +15,8 @@ public sealed class DailyRewards : Component
 {
     public const string ObjectName = "DailyRewards";
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static DailyRewards? instance;
 
     public List<int> rewards = [10, 20, 30, 40, 60, 80, 150];

@@ -14,6 +14,8 @@ public sealed class InAppManager : Component
     public const int mTotalProduct = 5;
     public const string FailedMessage = "[IN-APP MANAGER] Purchase Failed.";
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static InAppManager? instance;
 
     public int SelectedPack;

@@ -10,6 +10,8 @@ namespace SugarPress.Services;
 /// </summary>
 public sealed class PopupIapControl : Component
 {
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static PopupIapControl? instance;
 
     public SceneObject? PromoPopup;

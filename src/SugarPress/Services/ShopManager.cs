@@ -15,6 +15,8 @@ public sealed class ShopManager : Component
 
     private const float ClickLock = 1f;
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static ShopManager? instance;
 
     public bool clicking;

@@ -25,6 +25,8 @@ public sealed class WWWServer : Component
     private const int MaxStars = 3;
     private const int ShownAnswer = 80;
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static WWWServer? instance;
 
     public string secretKey = "";

@@ -10,6 +10,8 @@ public sealed class FarmerControl : Component
     /// <summary>The button shows once the level counter is past this.</summary>
     public const int ShowAfterLevel = 6;
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static FarmerControl? _instance;
 
     public int FarmerNum;

@@ -14,6 +14,8 @@ public sealed partial class FruitShopControl : Component
     public const string CoinAmountName = "Coin Amount";
     public const float HeartbeatSeconds = 2f;
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static FruitShopControl? _instance;
 
     public Text? AvariableCashTxt;

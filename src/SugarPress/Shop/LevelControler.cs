@@ -17,6 +17,8 @@ public sealed class LevelControler : Component
     public const string RequirementText = "果吧级别: ";
     public const string LockedText = "  ";
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static LevelControler? _instance;
 
     public List<JuiceMachine> JuiceMachine = [];

@@ -5,6 +5,8 @@ namespace SugarPress.Shop;
 /// <summary>The shop level each machine needs before it can be bought, and the opening of a machine on a level-up.</summary>
 public sealed class LevelUnlock : Component
 {
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static LevelUnlock? _Instance;
 
     public List<int> UnlockMachine = [];

@@ -5,6 +5,8 @@ namespace SugarPress.Shop;
 /// <summary>Shows each decoration of the building exactly when the shop level has reached its own.</summary>
 public sealed class LvDecorControl : Component
 {
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static LvDecorControl? _instance;
 
     public List<LvUpUnlock> ListDecor = [];

@@ -6,6 +6,8 @@ namespace SugarPress.Shop;
 /// <summary>The machine screen: what a machine needs, makes and earns, and the button that buys or upgrades it.</summary>
 public sealed class MachineUpUi : Component
 {
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static MachineUpUi? _instance;
 
     public Image? CupImage;

@@ -10,6 +10,8 @@ public sealed class MoveCamera : Component
 {
     private const string MoveTween = "camera";
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static MoveCamera? _instance;
 
     public List<SceneObject> levelTranform = [];

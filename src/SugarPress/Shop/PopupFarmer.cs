@@ -16,6 +16,8 @@ public sealed class PopupFarmer : Component
     private const float BoosterAfter = 1f;
     private const float NoticeSeconds = 2.5f;
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static PopupFarmer? _instance;
 
     public List<Sprite?> ListJuiceSprite = [];

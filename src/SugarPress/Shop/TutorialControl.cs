@@ -14,6 +14,8 @@ public sealed class TutorialControl : Component
     /// <summary>Tutorial 1 waits for the level counter to read this: the first level won and nothing more.</summary>
     public const int ReturnLevelCounter = 2;
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static TutorialControl? _instance;
 
     public List<listTutorial> TutorialObj = [];

@@ -15,6 +15,8 @@ public sealed class UIListControler : Component
     private const float DrawAfterStart = 0.2f;
     private const float DrawAfterShow = 0.3f;
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static UIListControler? _instance;
 
     public List<CharacterControler> CharList = [];

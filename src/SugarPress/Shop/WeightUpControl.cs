@@ -13,6 +13,8 @@ public sealed class WeightUpControl : Component
     public const int BoostedWeight = 30;
     public const int BeginBoostedWeight = 20;
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static WeightUpControl? _instance;
 
     /// <summary>The weight list being boosted: the loader's own list.</summary>

@@ -5,6 +5,8 @@ namespace SugarPress.Shop;
 /// <summary>Presents a customer kind that has just been unlocked: its picture, name, class and tips.</summary>
 public sealed class newCharControl : Component
 {
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static newCharControl? _instance;
 
     public List<SceneObject> CharImageList = [];

@@ -10,6 +10,8 @@ public sealed class AudioManager : Component
 {
     public const string ObjectName = "AudioManager";
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static AudioManager? instance;
 
     public AudioClip? swap;

@@ -18,6 +18,8 @@ public sealed class BackgroundMusic : Component
         Out = 1,
     }
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static BackgroundMusic? Instance;
 
     /// <summary>The track; set by the scene.</summary>

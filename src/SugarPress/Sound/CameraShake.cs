@@ -7,6 +7,8 @@ public sealed class CameraShake : Component
 {
     public const string TweenName = "CameraShake";
 
+    // One per thread: each thread runs its own game, so bots and tests can play side by side.
+    [ThreadStatic]
     public static CameraShake? _instance;
 
     public float duration = 0.3f;

@@ -296,7 +296,7 @@ public class LevelLoaderTests
         { "moves are a word", "\"properties.moves\"", "\"many\" is not a whole number" },
         { "no properties", "\"properties\"", "missing" },
         { "no tile set", "\"tilesets\"", "is empty" },
-        { "tiles are a list", "\"tilesets[0].tiles\"", "expected an object, found an array" },
+        { "tiles are text", "\"tilesets[0].tiles\"", "expected an object or an array, found the text \"board.png\"" },
         { "unknown tile id", "\"layers[2].data[4]\"", "tile id 499 is not in the tile set" },
         { "cell is text", "\"layers[0].data[1]\"", "\"light\" is not a whole number" },
         { "short layer", "\"layers[2].data\"", "item_layer has 8 cells, the board 3 × 3 has 9" },
@@ -401,7 +401,7 @@ public class LevelLoaderTests
             case "moves are a word": properties["moves"] = "many"; break;
             case "no properties": level.Remove("properties"); break;
             case "no tile set": level["tilesets"] = new JsonArray(); break;
-            case "tiles are a list": level["tilesets"]![0]!["tiles"] = new JsonArray(); break;
+            case "tiles are text": level["tilesets"]![0]!["tiles"] = "board.png"; break;
             case "unknown tile id": Data(level, "item_layer")[4] = 500; break;
             case "cell is text": Data(level, "tile_layer")[1] = "light"; break;
             case "short layer": Data(level, "item_layer").RemoveAt(0); break;

@@ -26,7 +26,16 @@ public class SoakTests
         var levels = Directory.GetFiles(Path.Combine(TestGame.ResourcesFolder, "Levels"), "*.json")
             .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f))).Order().ToList();
         Assert.NotEmpty(levels);
-        foreach (var level in levels) Play(TestGame.ResourcesFolder, level, SwapsPerLevel);
+        // Each level on its own game, side by side: every thread has its own single instances.
+        var faults = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, level =>
+        {
+            var report = new Playtest(TestGame.ResourcesFolder, level, seed: level, PairChance, FrameTime).Run(SwapsPerLevel);
+            if (report.Failures.Count > 0) faults.Add($"level {level}: {string.Join("; ", report.Failures)}");
+            else if (report.Turns != SwapsPerLevel || report.LongestTurnSeconds > Playtest.MaxTurnSeconds)
+                faults.Add($"level {level}: {report.Turns} turns, the longest {report.LongestTurnSeconds:F1} s");
+        });
+        Assert.Empty(faults.Order());
     }
 
     [Fact]
@@ -46,12 +55,25 @@ public class SoakTests
     [InlineData(24)]
     [InlineData(27)]
     [InlineData(30)]
-    public void The_bot_wins_each_gingerbread_level_using_boosters_now_and_then_without_a_fault(int level)
+    public void The_bot_plays_each_gingerbread_level_using_boosters_now_and_then_without_a_fault(int level)
     {
         var report = new Playtest(TestGame.ResourcesFolder, level, seed: level, PairChance, FrameTime, boosterChance: 0.15).Run(GingerbreadSwaps);
         Assert.True(report.Failures.Count == 0, $"level {level}: {string.Join("; ", report.Failures)}");
-        Assert.True(report.Wins > 0, $"level {level} was not won in {report.Turns} turns ({report.Losses} lost)");
         Assert.True(report.Boosters > 0);
+    }
+
+    [Theory]
+    [InlineData(14)]
+    [InlineData(20)]
+    [InlineData(24)]
+    [InlineData(27)]
+    [InlineData(30)]
+    public void Each_gingerbread_level_is_won_by_the_player_bot_in_some_of_twenty_seeded_runs(int level)
+    {
+        using var driver = new BoardDriver(TestGame.ResourcesFolder, seed: level, 1f / 30f);
+        var runs = Enumerable.Range(0, 20).Select(run => LevelRun.Play(driver, level, BotReport.RunSeed(level, level, run))).ToList();
+        Assert.All(runs, r => Assert.Null(r.Failure));
+        Assert.Contains(runs, r => r.Won);
     }
 
     private static void Play(string resources, int level, int swaps)

@@ -39,7 +39,7 @@ public sealed class HostCommandLineTests : IDisposable
         var run = DesktopHostProcess.Run(["--help"], inWindow: false, TimeSpan.FromMinutes(1));
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Contains("--screenshot FILE", run.Output, StringComparison.Ordinal);
+        Assert.Contains("--screenshot <FILE>", run.Output, StringComparison.Ordinal);
         Assert.Contains("--autoplay", run.Output, StringComparison.Ordinal);
         Assert.Contains("Boot, Splash, Home, Map, Board", run.Output, StringComparison.Ordinal);
     }

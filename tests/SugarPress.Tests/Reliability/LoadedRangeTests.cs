@@ -14,16 +14,17 @@ public class LoadedRangeTests
     {
         using var cookie = new CookieFile();
         cookie.WriteMain(CookieFile.Frame(CookieFile.Json(coin: -5, cash: -1, opened: int.MaxValue, records:
-            """{"level_number":0,"level_score":-3,"level_star":9},{"level_number":7,"level_score":10,"level_star":-1},{"level_number":5000,"level_score":1,"level_star":2}""")));
+            """{"level_number":0,"level_score":-3,"level_star":9},{"level_number":7,"level_score":10,"level_star":-1},{"level_number":50000,"level_score":1,"level_star":2}""")));
         using var game = new TestGame(dataFolder: cookie.Folder) { FailOnError = false };
         game.Game.Create("Configure").AddComponent<Configure>();
 
         var data = game.Game.Create("GameData").AddComponent<GameData>();
+        var max = Configure.instance!.maxLevel;
 
-        Assert.Equal((0, 0, 100), (data.playerCoin, data.playerCashs, data.openedLevel));
+        Assert.Equal((0, 0, max), (data.playerCoin, data.playerCashs, data.openedLevel));
         Assert.Equal((0, 3), (data.GetLevelScore(1), data.GetLevelStar(1)));
         Assert.Equal((10, 0), (data.GetLevelScore(7), data.GetLevelStar(7)));
-        Assert.Equal((1, 2), (data.GetLevelScore(100), data.GetLevelStar(100)));
+        Assert.Equal((1, 2), (data.GetLevelScore(max), data.GetLevelStar(max)));
         var lines = game.Log.Recent.Where(e => e.Message.Contains("outside its range", StringComparison.Ordinal)).Select(e => e.Message).ToList();
         Assert.Equal(6, lines.Count);
         Assert.Equal(6, lines.Distinct().Count());

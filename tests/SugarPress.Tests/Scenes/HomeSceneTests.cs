@@ -70,7 +70,7 @@ public class HomeSceneTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
-    [InlineData(101, false)]
+    [InlineData(501, false)]
     public void A_level_asked_for_opens_its_popup_by_itself_only_within_the_levels(int autoPopup, bool opens)
     {
         using var game = Home(screen: 2, autoPopup: autoPopup);

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using SugarPress.Tools.Levels;
+using SugarPress.Tools;
 
 namespace SugarPress.Tests.Tools;
 
@@ -28,7 +28,7 @@ internal sealed class LevelFolder : IDisposable
     public static (int Code, string[] Lines) Run(params string[] args)
     {
         using var output = new StringWriter();
-        var code = LevelsCommand.Run(args, output);
+        var code = ToolCommands.Run(["levels", .. args], output);
         return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 

@@ -171,16 +171,19 @@ public class LevelsCommandTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("check")]
-    [InlineData("validate --dir")]
-    [InlineData("validate --levels x")]
-    [InlineData("validate --dir /no/such/folder/anywhere")]
-    public void A_bad_command_line_prints_the_usage_and_exits_with_2(string commandLine)
+    [InlineData("", "Required command was not provided.")]
+    [InlineData("check", "Unrecognized command or argument 'check'.")]
+    [InlineData("validate --dir", "Required argument missing for option: '--dir'.")]
+    [InlineData("validate --levels x", "Unrecognized command or argument '--levels'.")]
+    [InlineData("validate --dir /no/such/folder/anywhere", "levels: no folder /no/such/folder/anywhere")]
+    [InlineData("generate --from 40", "Option '--to' is required.")]
+    [InlineData("generate --from 0 --to 3", "--from must be at least 1")]
+    [InlineData("generate --from 9 --to 3", "levels generate: --to comes before --from")]
+    public void A_bad_command_line_says_what_is_wrong_and_exits_with_2(string commandLine, string why)
     {
         var (code, lines) = LevelFolder.Run(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal(2, code);
-        Assert.Equal("usage: levels validate [--dir RESOURCES]", lines[^1]);
+        Assert.Contains(why, lines);
     }
 
     [Fact]

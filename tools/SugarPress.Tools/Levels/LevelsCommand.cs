@@ -1,40 +1,70 @@
 namespace SugarPress.Tools.Levels;
 
 /// <summary>
-/// <c>levels validate [--dir RESOURCES]</c>: checks every level file and prints one line per problem, then a summary.
-/// Exit code 0 when every level is good, 1 when any is bad, 2 for a bad command line.
+/// The <c>levels</c> commands: validate (one line per problem, then a summary; exit code 1 when any level is bad),
+/// generate, tune and format. The command line itself is read by <see cref="ToolCommands"/>.
 /// </summary>
 public static class LevelsCommand
 {
-    public const string Usage = "usage: levels validate [--dir RESOURCES]";
-
-    /// <summary>Runs the command; <paramref name="args"/> are the words after "levels".</summary>
-    public static int Run(string[] args, TextWriter output)
+    public static int Validate(string resources, TextWriter output)
     {
-        if (args.Length == 0 || args[0] != "validate") return Fail(output, args.Length == 0 ? null : $"unknown command {args[0]}");
-        string? resources = null;
-        for (var n = 1; n < args.Length; n++)
-        {
-            if (args[n] == "--dir" && n + 1 < args.Length) resources = args[++n];
-            else return Fail(output, args[n] == "--dir" ? "--dir needs a folder" : $"unknown option {args[n]}");
-        }
-        resources ??= DefaultResources();
-        if (!Directory.Exists(resources)) return Fail(output, $"no folder {resources}");
-
+        if (!Directory.Exists(resources)) return ToolCommands.Fail(output, $"levels: no folder {resources}");
         var report = LevelValidator.Validate(resources);
         foreach (var problem in report.Problems) output.WriteLine(problem);
         output.WriteLine($"{report.Checked} levels checked, {report.WithErrors} with errors");
         return report.WithErrors == 0 ? 0 : 1;
     }
 
-    private static int Fail(TextWriter output, string? why)
+    public static int Generate(int from, int to, int seed, string resources, TextWriter output)
     {
-        if (why is not null) output.WriteLine("levels: " + why);
-        output.WriteLine(Usage);
-        return 2;
+        if (to < from) return ToolCommands.Fail(output, "levels generate: --to comes before --from");
+        var folder = Path.Combine(resources, "Levels");
+        Directory.CreateDirectory(folder);
+        var generator = new LevelGenerator(seed);
+        ToolProgress.Run(output, "generating levels", to - from + 1, progress =>
+        {
+            for (var level = from; level <= to; level++)
+            {
+                File.WriteAllText(Path.Combine(folder, $"{level}.json"), generator.Generate(level).ToJson());
+                progress(level - from + 1, to - from + 1);
+            }
+            return 0;
+        });
+        output.WriteLine($"{to - from + 1} levels written to {folder}");
+        return 0;
     }
 
-    // The repository's resources when run from inside it, otherwise the copy next to the program.
-    private static string DefaultResources() =>
-        Path.Combine(RepoRoot.TryFind() ?? AppContext.BaseDirectory, "resources");
+    public static int Tune(int from, int to, int runs, int seed, int threads, string resources, TextWriter output)
+    {
+        if (to < from) return ToolCommands.Fail(output, "levels tune: --to comes before --from");
+        var tuner = new Playtest.LevelTuner(resources, runs, seed, threads);
+        var results = ToolProgress.Run(output, "tuning levels", to - from + 1,
+            progress => tuner.Tune([.. Enumerable.Range(from, to - from + 1)], progress));
+        foreach (var (level, moves, rate) in results)
+            output.WriteLine(FormattableString.Invariant($"level {level}: {moves} moves, won {rate * 100:0} %"));
+        return 0;
+    }
+
+    /// <summary>Every level file rewritten as a complete map of the editor, with the shared tile set.</summary>
+    public static int Format(string resources, TextWriter output)
+    {
+        var folder = Path.Combine(resources, "Levels");
+        if (!Directory.Exists(folder)) return ToolCommands.Fail(output, $"levels: no folder {folder}");
+        var changed = 0;
+        foreach (var path in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            var text = File.ReadAllText(path);
+            if (LevelFile.Parse(text) is not { } level)
+            {
+                output.WriteLine($"{Path.GetFileName(path)}: not a level file, left as it is");
+                continue;
+            }
+            var json = level.ToJson();
+            if (json == text) continue;
+            File.WriteAllText(path, json);
+            changed++;
+        }
+        output.WriteLine($"{changed} level files rewritten in {folder}");
+        return 0;
+    }
 }

@@ -35,12 +35,22 @@ internal sealed class TileTables
                 || !document.RootElement.TryGetProperty("tilesets", out var sets)
                 || sets.ValueKind != JsonValueKind.Array || sets.GetArrayLength() == 0
                 || sets[0].ValueKind != JsonValueKind.Object
-                || !sets[0].TryGetProperty("tiles", out var tiles) || tiles.ValueKind != JsonValueKind.Object)
+                || !sets[0].TryGetProperty("tiles", out var tiles))
                 return null;
-            return [.. tiles.EnumerateObject()
-                .Where(t => t.Value.ValueKind == JsonValueKind.Object
-                    && t.Value.TryGetProperty("image", out var image) && image.ValueKind == JsonValueKind.String)
-                .Select(t => (t.Name, TileName(t.Value.GetProperty("image").GetString()!)))];
+            // The editor saves tiles as an array of objects carrying their id; older files as an object by id.
+            var entries = tiles.ValueKind switch
+            {
+                JsonValueKind.Object => tiles.EnumerateObject().Select(t => (Id: t.Name, Tile: t.Value)),
+                JsonValueKind.Array => tiles.EnumerateArray()
+                    .Where(t => t.ValueKind == JsonValueKind.Object && t.TryGetProperty("id", out _))
+                    .Select(t => (Id: t.GetProperty("id").ToString(), Tile: t)),
+                _ => null,
+            };
+            if (entries is null) return null;
+            return [.. entries
+                .Where(t => t.Tile.ValueKind == JsonValueKind.Object
+                    && t.Tile.TryGetProperty("image", out var image) && image.ValueKind == JsonValueKind.String)
+                .Select(t => (t.Id, TileName(t.Tile.GetProperty("image").GetString()!)))];
         }
         catch (JsonException)
         {

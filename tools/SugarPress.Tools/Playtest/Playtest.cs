@@ -1,7 +1,6 @@
 using System.Numerics;
 using SugarPress.Board;
 using SugarPress.Platform;
-using SugarPress.Scenes;
 
 namespace SugarPress.Tools.Playtest;
 
@@ -11,9 +10,9 @@ namespace SugarPress.Tools.Playtest;
 /// that ends is started again. With <paramref name="pairChance"/> above 0 it swaps a pair of specials, when it can,
 /// that often, to put the combinations through more turns than chance would. <paramref name="frameTime"/> is the
 /// simulated length of a frame: a slow phone's frames are longer, and fewer frames make a turn cheaper to run.
-/// </summary>
 /// With <paramref name="boosterChance"/> above 0 it uses a booster of the bar that often instead of a swap, owning one
 /// for the turn, as a player who bought it would.
+/// </summary>
 public sealed class Playtest(string resources, int level, int seed, double pairChance = 0, float frameTime = 1f / 60f,
     double boosterChance = 0)
 {
@@ -30,57 +29,38 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
     public PlaytestReport Run(int swaps)
     {
         var report = new PlaytestReport();
-        var data = Directory.CreateTempSubdirectory("sugarpress-playtest-").FullName;
-        var game = new Game(new GameOptions
+        using var driver = new BoardDriver(resources, seed, frameTime, message => report.Failures.Add("logged: " + message));
+        var board = Open(driver, report);
+        while (board is not null && report.Turns < swaps && report.Failures.Count == 0)
         {
-            ResourcesFolder = resources,
-            DataFolder = data,
-            Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local)),
-            Seed = seed,
-            LogSink = e => { if (e.Level == LogLevel.Error) report.Failures.Add("logged: " + e.Message); },
-        });
-        game.Resize(720, 1280);
-        game.Drawing = false;
-        GameSetup.Register(game);
-        try
-        {
-            var board = Open(game, report);
-            while (board is not null && report.Turns < swaps && report.Failures.Count == 0)
+            var legal = Legal(driver, board);
+            if (legal.Count == 0)
             {
-                var legal = Legal(game, board);
-                if (legal.Count == 0)
+                if (BoardInvariants.LockUp(board) is { } lockUp)
                 {
-                    if (BoardInvariants.LockUp(board) is { } lockUp)
-                    {
-                        report.Failures.Add($"turn {report.Turns}: {lockUp}");
-                        break;
-                    }
-                    Ended(board, report);
-                    board = Open(game, report);
-                    continue;
+                    report.Failures.Add($"turn {report.Turns}: {lockUp}");
+                    break;
                 }
-                if (boosterChance > 0 && choices.NextDouble() < boosterChance && UseBooster(game, board, report)) continue;
-                var pairs = legal.FindAll(s => SwapFinder.SpecialPair(s.From.item!, s.To.item!));
-                var pool = pairs.Count > 0 && choices.NextDouble() < pairChance ? pairs : legal;
-                var (from, to) = pool[choices.Next(pool.Count)];
-                PlayTurn(game, board, from, to, report);
+                Ended(board, report);
+                board = Open(driver, report);
+                continue;
             }
-        }
-        finally
-        {
-            game.End();
-            Directory.Delete(data, recursive: true);
+            if (boosterChance > 0 && choices.NextDouble() < boosterChance && UseBooster(driver, board, report)) continue;
+            var pairs = legal.FindAll(s => SwapFinder.SpecialPair(s.From.item!, s.To.item!));
+            var pool = pairs.Count > 0 && choices.NextDouble() < pairChance ? pairs : legal;
+            var (from, to) = pool[choices.Next(pool.Count)];
+            PlayTurn(driver, board, from, to, report);
         }
         return report;
     }
 
     // The swaps the board takes; a board without one gets a moment to start its rescue, and takes it meanwhile.
-    private List<(Node From, Node To)> Legal(Game game, SugarPress.Board.Board board)
+    private static List<(Node From, Node To)> Legal(BoardDriver driver, SugarPress.Board.Board board)
     {
         var legal = board.WaitingForSwap() ? SwapFinder.Legal(board) : [];
         if (legal.Count > 0 || !board.WaitingForSwap()) return legal;
-        RunUntil(game, () => !board.WaitingForSwap(), RescueGrace);
-        if (!board.WaitingForSwap()) RunUntil(game, () => board.WaitingForSwap() || board.state == GAME_STATE.OPENING_POPUP, MaxTurnSeconds);
+        driver.RunUntil(() => !board.WaitingForSwap(), RescueGrace);
+        if (!board.WaitingForSwap()) driver.RunUntil(() => board.WaitingForSwap() || board.state == GAME_STATE.OPENING_POPUP, MaxTurnSeconds);
         return board.WaitingForSwap() ? SwapFinder.Legal(board) : [];
     }
 
@@ -92,51 +72,27 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
         report.Restarts++;
     }
 
-    private SugarPress.Board.Board? Open(Game game, PlaytestReport report)
+    private SugarPress.Board.Board? Open(BoardDriver driver, PlaytestReport report)
     {
         turnsThisPlay = 0;
         gingerbreadSeen = false;
-        LongLivedObjects.Ensure(game);
-        var loader = LevelLoader.instance!;
-        loader.level = level;
-        if (!loader.LoadLevel(false).Loaded)
-        {
-            report.Failures.Add($"level {level} does not load: {loader.LastError}");
-            return null;
-        }
-        game.Scenes.Load(BoardScene.Name);
-        game.Frame(frameTime);
-        var board = SugarPress.Board.Board.Find(game);
-        if (board is null || !RunUntil(game, () => board.state == GAME_STATE.WAITING_USER_SWAP && AtRest(board), 10f))
-        {
-            report.Failures.Add($"level {level} does not come to play");
-            return null;
-        }
+        var (board, failure) = driver.Open(level);
+        if (failure is not null) report.Failures.Add(failure);
         return board;
     }
 
-    private void PlayTurn(Game game, SugarPress.Board.Board board, Node from, Node to, PlaytestReport report)
+    private void PlayTurn(BoardDriver driver, SugarPress.Board.Board board, Node from, Node to, PlaytestReport report)
     {
-        var camera = game.MainCamera!;
-        var a = camera.WorldToScreen(from.item!.Transform.Position);
-        var b = camera.WorldToScreen(to.item!.Transform.Position);
+        var game = driver.Game;
         var start = game.Time.SinceStart;
         var scoreBefore = board.score;
         var movesBefore = board.moveLeft;
         if (SwapFinder.SpecialPair(from.item!, to.item!)) report.Pairs++;
         var swap = $"{from.item!.type} on ({from.i}, {from.j}) with {to.item!.type} on ({to.i}, {to.j})";
         var waves = 0;
-        game.Input.SetPointer(a, true);
-        game.Frame(frameTime);
-        for (var k = 1; k <= 4; k++)
-        {
-            game.Input.SetPointer(Vector2.Lerp(a, b, k / 4f), true);
-            game.Frame(frameTime);
-        }
-        game.Input.SetPointer(b, false);
-        game.Frame(frameTime);
+        driver.Drag(from, to);
         var broken = false;
-        var rested = RunUntil(game, () =>
+        var rested = driver.RunUntil(() =>
         {
             waves = Math.Max(waves, board.dropTime);
             if (!broken && CountersBelowZero(board) is { } counter)
@@ -144,7 +100,7 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
                 broken = true;
                 report.Failures.Add($"turn {report.Turns + 1}: {counter} fell below 0");
             }
-            return AtRest(board);
+            return BoardDriver.AtRest(board);
         }, MaxTurnSeconds);
         var seconds = game.Time.SinceStart - start;
         report.Turns++;
@@ -160,8 +116,9 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
     }
 
     // Arms one of the bar's boosters through its button and taps pieces for it; false when the bar offers none.
-    private bool UseBooster(Game game, SugarPress.Board.Board board, PlaytestReport report)
+    private bool UseBooster(BoardDriver driver, SugarPress.Board.Board board, PlaytestReport report)
     {
+        var game = driver.Game;
         if (Booster.instance is not { } bar || SugarPress.Progression.GameData.instance is null) return false;
         var offered = Booster.Bar.Where(b => LevelLoader.instance!.level >= b.Level).ToList();
         if (offered.Count == 0) return false;
@@ -169,7 +126,7 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
         if (Booster.Owned(type) < 1) Booster.Save(type, 1);
         bar.ResetBoosterTxt();
         if (game.World.Find(type.ToString())?.GetComponent<RectTransform>() is not { } button) return false;
-        Press(game, game.Ui.CanvasToScreen(button.WorldRect.Center));
+        Press(driver, game.Ui.CanvasToScreen(button.WorldRect.Center));
         if (board.booster != type) return false;
         var movable = board.nodes.Where(n => n.item is { } p && p.Movable()).Select(n => n.item!).ToList();
         var taps = type == BOOSTER_TYPE.OVEN_BREAKER ? 2 : 1;
@@ -178,11 +135,11 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
         {
             var piece = movable[choices.Next(movable.Count)];
             movable.Remove(piece);
-            Press(game, game.MainCamera!.WorldToScreen(piece.Transform.Position));
+            Press(driver, game.MainCamera!.WorldToScreen(piece.Transform.Position));
         }
         // A tap the booster did not take (a rainbow on a special) leaves it armed: a second tap on its button puts it away.
-        if (board.booster != BOOSTER_TYPE.NONE && !board.lockSwap) Press(game, game.Ui.CanvasToScreen(button.WorldRect.Center));
-        var rested = RunUntil(game, () => AtRest(board), MaxTurnSeconds);
+        if (board.booster != BOOSTER_TYPE.NONE && !board.lockSwap) Press(driver, game.Ui.CanvasToScreen(button.WorldRect.Center));
+        var rested = driver.RunUntil(() => BoardDriver.AtRest(board), MaxTurnSeconds);
         report.Boosters++;
         report.LongestTurnSeconds = Math.Max(report.LongestTurnSeconds, game.Time.SinceStart - start);
         if (!rested) report.Failures.Add($"a {type} booster did not come to rest within {MaxTurnSeconds} s");
@@ -190,17 +147,14 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
         return true;
     }
 
-    private void Press(Game game, Vector2 at)
+    private static void Press(BoardDriver driver, Vector2 at)
     {
+        var game = driver.Game;
         game.Input.SetPointer(at, true);
-        game.Frame(frameTime);
+        game.Frame(driver.FrameTime);
         game.Input.SetPointer(at, false);
-        game.Frame(frameTime);
+        game.Frame(driver.FrameTime);
     }
-
-    private static bool AtRest(SugarPress.Board.Board board) =>
-        !board.lockSwap && board.destroyingItems == 0 && board.droppingItems == 0 && board.flyingItems == 0 && board.matching == 0
-        && board.destroyingLists == 0;
 
     private static string? CountersBelowZero(SugarPress.Board.Board board) =>
         board.destroyingItems < 0 ? nameof(board.destroyingItems)
@@ -209,15 +163,4 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
         : board.matching < 0 ? nameof(board.matching)
         : board.destroyingLists < 0 ? nameof(board.destroyingLists)
         : null;
-
-    private bool RunUntil(Game game, Func<bool> condition, float seconds)
-    {
-        var end = game.Time.SinceStart + seconds;
-        while (!condition())
-        {
-            if (game.Time.SinceStart >= end) return false;
-            game.Frame(frameTime);
-        }
-        return true;
-    }
 }

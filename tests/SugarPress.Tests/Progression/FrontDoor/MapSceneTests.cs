@@ -82,7 +82,7 @@ public class MapSceneTests
 
     [Theory]
     [InlineData(0)]
-    [InlineData(350)] // a file number past the buttons
+    [InlineData(650)] // a file number past the buttons
     [InlineData(-1)]
     public void The_map_opens_centred_on_the_current_level_when_the_loaded_one_has_no_button(int loaded)
     {

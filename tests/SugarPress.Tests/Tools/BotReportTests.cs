@@ -1,0 +1,62 @@
+using SugarPress.Tests.Harness;
+using SugarPress.Tools.Playtest;
+
+namespace SugarPress.Tests.Tools;
+
+public class BotReportTests
+{
+    [Theory]
+    [InlineData(1, 10, 1, 1, new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
+    [InlineData(1, 10, 1, 3, new[] { 1, 4, 7, 10 })]
+    [InlineData(1, 10, 3, 3, new[] { 3, 6, 9 })]
+    [InlineData(31, 33, 4, 4, new int[0])]
+    public void A_shard_takes_every_nth_level_of_the_range(int from, int to, int shard, int shards, int[] expected)
+    {
+        Assert.Equal(expected, ReportCommand.Levels(from, to, shard, shards));
+    }
+
+    [Fact]
+    public void The_shards_together_cover_the_range_once()
+    {
+        var all = Enumerable.Range(1, 7).SelectMany(s => ReportCommand.Levels(1, 500, s, 7)).Order();
+
+        Assert.Equal(Enumerable.Range(1, 500), all);
+    }
+
+    // Each thread runs its own game with its own single instances; a run is seeded by the level and its number alone.
+    [Fact]
+    public void Games_on_several_threads_report_what_one_thread_does()
+    {
+        int[] levels = [4, 16, 33];
+        var one = new BotReport(TestGame.ResourcesFolder, runs: 3, seed: 9, threads: 1).Run(levels);
+        var many = new BotReport(TestGame.ResourcesFolder, runs: 3, seed: 9, threads: 6).Run(levels);
+
+        Assert.Equal(ReportFiles.Csv(one), ReportFiles.Csv(many));
+        Assert.All(one, s => Assert.Empty(s.Failures));
+    }
+
+    [Fact]
+    public void The_report_writes_its_table_and_chart_and_fails_on_a_level_never_won()
+    {
+        var output = Directory.CreateTempSubdirectory("sugarpress-report-").FullName;
+        try
+        {
+            using var text = new StringWriter();
+            var options = new ReportCommand.Options(16, 17, 2, 1, 2, 1, 1, output, false, TestGame.ResourcesFolder);
+
+            var code = ReportCommand.Run(options, text);
+
+            var csv = File.ReadAllLines(Path.Combine(output, "bot-report.csv"));
+            Assert.StartsWith("level,runs,wins,win_rate,target", csv[0]);
+            Assert.Equal(["16", "17"], csv.Skip(1).Select(l => l.Split(',')[0]));
+            var png = File.ReadAllBytes(Path.Combine(output, "bot-report.png"));
+            Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
+            Assert.Contains("levels 16-17: won", text.ToString());
+            Assert.Equal(csv.Skip(1).Any(l => l.Split(',')[2] == "0") ? 1 : 0, code);
+        }
+        finally
+        {
+            Directory.Delete(output, recursive: true);
+        }
+    }
+}
