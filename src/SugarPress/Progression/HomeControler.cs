@@ -17,6 +17,7 @@ public sealed class HomeControler : Component
     public const string DailyRewardsPopup = "DailyRewardsPopup";
     public const string LuckySpinPopup = "LuckySpinPopup";
     public const string PackagePopup = "PackagePopup";
+    public const string ArchivementPopup = "ArchivementPopup";
     public const string LevelPopupName = "LevelPopup";
     public const string Clone = "(Clone)";
 
@@ -26,6 +27,7 @@ public sealed class HomeControler : Component
     public PopupOpener? dailyRewardsPopup;
     public PopupOpener? luckySpinPopup;
     public PopupOpener? packagePopup;
+    public PopupOpener? archivementPopup;
     public Text? coinText;
     public Text? LevelGoPlay;
     public int LvPlay;
@@ -53,6 +55,8 @@ public sealed class HomeControler : Component
     public void LuckySpinButtonClick() => OpenUnless(luckySpinPopup, LuckySpinPopup);
 
     public void PackageButtonClick() => OpenUnless(packagePopup, PackagePopup);
+
+    public void ArchivementButtonClick() => OpenUnless(archivementPopup, ArchivementPopup);
 
     public void UpdateCoinAmountLabel()
     {

@@ -44,6 +44,7 @@ public static class HomeScene
         home.dailyRewardsPopup = HomePopups.Opener(game, controllerObject, HomeControler.DailyRewardsPopup);
         home.luckySpinPopup = HomePopups.Opener(game, controllerObject, HomeControler.LuckySpinPopup);
         home.packagePopup = HomePopups.Opener(game, controllerObject, HomeControler.PackagePopup);
+        home.archivementPopup = HomePopups.Opener(game, controllerObject, HomeControler.ArchivementPopup);
 
         home.coinText = CoinPlate(game, canvas, home.CoinButtonClick);
         LifeBar(game, canvas, home.LifeButtonClick);
@@ -158,11 +159,12 @@ public static class HomeScene
             ("DailyRewardsButton", "每日", "blue", home.DailyRewardsButtonClick),
             ("LuckySpinButton", "转盘", "blue", home.LuckySpinButtonClick),
             ("PackageButton", "礼包", "blue", home.PackageButtonClick),
+            ("ArchivementButton", "成就", "blue", home.ArchivementButtonClick),
         ];
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, caption, colour, click) = buttons[i];
-            var button = PopupFrame.Button(game, canvas, name, caption, colour, Bottom, new Vector2((i - 2) * 136f, 110f), new Vector2(128f, 100f), 32f);
+            var button = PopupFrame.Button(game, canvas, name, caption, colour, Bottom, new Vector2((i - 2.5f) * 116f, 110f), new Vector2(110f, 100f), 30f);
             button.OnClick += home.ButtonClickAudio;
             button.OnClick += click;
         }

@@ -112,6 +112,7 @@ public class HomeSceneTests
     [InlineData("DailyRewardsButton", "DailyRewardsPopup(Clone)")]
     [InlineData("LuckySpinButton", "LuckySpinPopup(Clone)")]
     [InlineData("PackageButton", "PackagePopup(Clone)")]
+    [InlineData("ArchivementButton", "ArchivementPopup(Clone)")]
     public void Each_home_button_opens_its_popup_once_and_Esc_closes_it(string button, string popup)
     {
         using var game = Home();
@@ -130,6 +131,7 @@ public class HomeSceneTests
     [InlineData("DailyRewardsButton", "DailyRewardsPopup(Clone)", typeof(DailyRewardUI))]
     [InlineData("LuckySpinButton", "LuckySpinPopup(Clone)", typeof(FortuneWheelManager))]
     [InlineData("PackageButton", "PackagePopup(Clone)", typeof(PromoControl))]
+    [InlineData("ArchivementButton", "ArchivementPopup(Clone)", typeof(ArchivementControl))]
     public void The_home_buttons_open_the_real_service_popups_not_stand_ins(string button, string popup, Type service)
     {
         using var game = Home();
