@@ -1,5 +1,6 @@
 using SugarPress.Platform;
 using SugarPress.Progression;
+using SugarPress.Services;
 using SugarPress.Sound;
 
 namespace SugarPress.Shop;
@@ -30,28 +31,6 @@ public sealed class PopupFarmer : Component
 
     private RoutineHandle hide;
 
-    /// <summary>The upper bound of the draw by the machines bought: each later bound lets in the kind they use.</summary>
-    public static int Bound(int machines) => machines switch
-    {
-        <= 1 => 40,
-        <= 4 => 60,
-        <= 6 => 75,
-        <= 9 => 85,
-        <= 12 => 94,
-        <= 15 => 100,
-        _ => 40,
-    };
-
-    public static int KindOf(int r) => r switch
-    {
-        <= 40 => 0,
-        <= 60 => 1,
-        <= 75 => 2,
-        <= 85 => 3,
-        <= 94 => 4,
-        _ => 5,
-    };
-
     /// <summary>Machines up to and including the last one bought.</summary>
     public static int Bought(List<int> levels)
     {
@@ -60,7 +39,9 @@ public sealed class PopupFarmer : Component
         return n;
     }
 
-    public int RandomJuice() => KindOf(Game.Rng.Range(0, Bound(Bought(ShopSave.MachineLevels(Game.Save)))));
+    // The same draw as a reward box's fruit: only kinds the machines bought can use.
+    public int RandomJuice() =>
+        BoxRewardControl.FruitKindOf(Game.Rng.Range(0, BoxRewardControl.JuiceLimit(Bought(ShopSave.MachineLevels(Game.Save)))));
 
     public void AddListFruit(int NumAdd)
     {

@@ -34,28 +34,6 @@ public class FarmerTests
     [InlineData(new[] { 0, 0 }, 0)]
     public void Machines_count_up_to_the_last_one_bought(int[] levels, int n) => Assert.Equal(n, PopupFarmer.Bought([.. levels]));
 
-    [Theory]
-    [InlineData(1, 40)]
-    [InlineData(4, 60)]
-    [InlineData(6, 75)]
-    [InlineData(9, 85)]
-    [InlineData(12, 94)]
-    [InlineData(15, 100)]
-    [InlineData(16, 40)]
-    public void The_draw_bound_follows_the_machines(int n, int bound) => Assert.Equal(bound, PopupFarmer.Bound(n));
-
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(40, 0)]
-    [InlineData(41, 1)]
-    [InlineData(60, 1)]
-    [InlineData(61, 2)]
-    [InlineData(85, 3)]
-    [InlineData(94, 4)]
-    [InlineData(95, 5)]
-    [InlineData(99, 5)]
-    public void Each_draw_falls_on_its_kind(int r, int kind) => Assert.Equal(kind, PopupFarmer.KindOf(r));
-
     [Fact]
     public void A_win_brings_five_fruit_and_five_coins_and_a_loss_two_fruit_only()
     {
