@@ -21,7 +21,6 @@ public class LevelsCommandTests
     [InlineData("cookie colour unused", "properties.target_1: 10 orange cookies are wanted, but orange is not a cookie colour with a weight above 0")]
     [InlineData("cookie colour weight 0", "properties.target_1: 10 orange cookies are wanted")]
     [InlineData("cookie colour missing", "properties.target_1: a COOKIE target needs a colour 1 to 6 as its third entry, not 0")]
-    [InlineData("gingerbread no markers", "properties.gingerbread_generate_marker: a GINGERBREAD target needs at least one column")]
     [InlineData("gingerbread marker outside", "properties.gingerbread_generate_marker: column 5 is outside the board (columns 0 to 2)")]
     [InlineData("gingerbread marker on a hole", "properties.gingerbread_generate_marker: column 1: its bottom-row cell holds no piece")]
     [InlineData("gingerbread no weight", "properties.gingerbread: a GINGERBREAD target needs a gingerbread colour with a weight above 0")]
@@ -74,6 +73,19 @@ public class LevelsCommandTests
 
         Assert.True(code == 0, string.Join("\n", lines));
         Assert.Equal(["1 levels checked, 0 with errors"], lines);
+    }
+
+    [Fact]
+    public void Gingerbread_without_named_columns_is_a_warning_and_the_level_passes()
+    {
+        using var folder = new LevelFolder();
+        folder.Write(1, Level("gingerbread no markers"));
+
+        var (code, lines) = folder.Validate();
+
+        Assert.Equal(0, code);
+        Assert.StartsWith("warning: Levels/1.json: properties.gingerbread_generate_marker: no columns are named", lines[0], StringComparison.Ordinal);
+        Assert.Equal("1 levels checked, 0 with errors", lines[^1]);
     }
 
     [Fact]

@@ -12,12 +12,18 @@ internal static class GingerbreadRules
 {
     private const string Markers = "properties.gingerbread_generate_marker";
 
+    /// <summary>A level that brings gingerbread in without naming its columns gets them in every column that can.</summary>
+    public static IEnumerable<(string Key, string Message)> Warnings(LevelLoader level)
+    {
+        var wanted = LevelTarget.Of(level).Any(t => t.Type == TARGET_TYPE.GINGERBREAD && t.Amount > 0);
+        if ((wanted || level.maxGingerbread > 0) && level.gingerbreadMarkers.Count == 0)
+            yield return (Markers, "no columns are named, so new gingerbread comes in every column whose bottom-row cell holds a piece");
+    }
+
     public static IEnumerable<(string Key, string Message)> Check(LevelLoader level, LevelBoard board, IReadOnlyList<LevelTarget> targets)
     {
         var slots = targets.Where(t => t.Type == TARGET_TYPE.GINGERBREAD && t.Amount > 0).ToList();
         if (slots.Count == 0) yield break;
-        if (level.gingerbreadMarkers.Count == 0)
-            yield return (Markers, "a GINGERBREAD target needs at least one column where new gingerbread is made");
         foreach (var column in level.gingerbreadMarkers.Distinct())
         {
             if (column < 0 || column >= board.Width)

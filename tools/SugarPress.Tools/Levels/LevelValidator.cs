@@ -36,7 +36,10 @@ internal static partial class LevelValidator
                 loader.level = number;
                 var result = loader.LoadLevel(false);
                 if (result.Loaded)
+                {
                     problems.AddRange(LevelRules.Check(loader).Select(p => new LevelProblem(file, p.Key, p.Message)));
+                    problems.AddRange(GingerbreadRules.Warnings(loader).Select(p => new LevelProblem(file, p.Key, p.Message, Warning: true)));
+                }
                 else
                     problems.Add(LoadProblem(file, result.Error ?? ""));
             }
