@@ -4,6 +4,8 @@ using SugarPress.Progression;
 using SugarPress.Scenes.Home;
 using SugarPress.Shop;
 using SugarPress.Scenes.Popups;
+using SugarPress.Scenes.Services;
+using SugarPress.Services;
 using SugarPress.Sound;
 
 namespace SugarPress.Scenes;
@@ -18,6 +20,7 @@ public static class HomeScene
     public const string ControllerObject = HomeControler.ObjectName;
     public const string GameName = "SugarPress";
     public const string PlayCaption = "开始";
+    public const string JumpCaption = "跳关";
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -59,6 +62,15 @@ public static class HomeScene
         ButtonRow(game, canvas, home, controllerObject);
         home.message = Message(canvas, controllerObject, new Vector2(0f, 222f));
         Shop.FarmerNotice.Build(game, ingame: false);
+        // The rating prompt checks its star milestones as home opens; the level jump waits behind its button.
+        game.Instantiate(ServicePopups.Home(ServicePopups.RatePopup), canvas);
+        var jump = game.Instantiate(ServicePopups.Home(ServicePopups.LevelJumpPopup), canvas)?.GetComponent<GGLeaderBoard>();
+        if (jump is not null && game.World.Find("LevelPanel") is { } panel)
+        {
+            var open = PopupFrame.Button(game, panel, "LevelJumpButton", JumpCaption, "blue", Centre, new Vector2(0f, -140f), new Vector2(200f, 70f), 30f);
+            open.OnClick += home.ButtonClickAudio;
+            open.OnClick += jump.ClickLevel;
+        }
 
         var exit = controllerObject.AddComponent<exitCheck>();
         ExitPanel.Attach(game, canvas, exit);

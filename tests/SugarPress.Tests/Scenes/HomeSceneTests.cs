@@ -149,6 +149,21 @@ public class HomeSceneTests
         Assert.False(Transition.IsUnderWay(game.Game));
     }
 
+    [Fact]
+    public void The_level_jump_on_home_opens_the_typed_level_s_popup()
+    {
+        using var game = Home();
+        game.Click("LevelJumpButton").Step();
+        const string panel = "LevelJumpPopup(Clone)/Panel/Frame";
+        game.Click(panel + "/LevelField");
+        game.Game.Input.Type("12");
+        game.Step();
+        game.Click(panel + "/GoButton").Run(0.5f);
+
+        Assert.NotNull(game.Find(LevelPopup));
+        Assert.Equal(12, LevelLoader.instance!.level);
+    }
+
     private const string ExitName = "ExitCanvas";
 
     [Fact]
