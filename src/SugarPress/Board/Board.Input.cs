@@ -23,8 +23,12 @@ public sealed partial class Board
             state = GAME_STATE.WAITING_USER_SWAP;
     }
 
-    /// <summary>The board reads a touch: it waits for the player's swap, unlocked, with moves left.</summary>
-    public bool WaitingForSwap() => state == GAME_STATE.WAITING_USER_SWAP && !lockSwap && moveLeft > 0;
+    /// <summary>
+    /// The board reads a touch: it waits for the player's swap, unlocked, with moves left, and no cascade or list
+    /// routine is still running (the lock alone can be let go by an earlier cascade's end while a combination runs).
+    /// </summary>
+    public bool WaitingForSwap() =>
+        state == GAME_STATE.WAITING_USER_SWAP && !lockSwap && moveLeft > 0 && matching == 0 && destroyingLists == 0;
 
     private void HandleTouch()
     {

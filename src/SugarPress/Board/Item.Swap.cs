@@ -157,6 +157,13 @@ public sealed partial class Item
         var delta = mousePostion - GetMousePosition();
         deltaPosition = delta;
         if (swapDirection != Vector3.Zero) return;
+        // A drag still held when the board stopped waiting (a cascade began) must not start a swap in the middle of
+        // it: only a board that waits for a swap takes one.
+        if (!board.WaitingForSwap())
+        {
+            Reset();
+            return;
+        }
         SwapDirection(delta);
         // Released before a direction was decided: the release may have landed on another piece, which is the one
         // the board lets go of, so the gesture ends here instead of waiting for a pointer that is no longer down.

@@ -51,6 +51,34 @@ public class TouchTests
     }
 
     [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    public void Presses_wait_while_a_cascade_or_a_list_routine_runs_though_the_lock_is_off(int cascades, int lists)
+    {
+        using var f = SwapBoard.Build("BG");
+        f.Board.matching = cascades;
+        f.Board.destroyingLists = lists;
+
+        f.Press(0, 0);
+
+        Assert.False(f.At(0, 0).drag);
+    }
+
+    [Fact]
+    public void A_drag_still_held_when_a_cascade_starts_swaps_nothing()
+    {
+        using var f = SwapBoard.Build("BG");
+        f.Press(0, 0);
+        f.Board.matching = 1;
+
+        f.Game.MoveTo(f.Centre(0, 1)).Step(3);
+
+        Assert.False(f.At(0, 0).drag);
+        Assert.Equal(ITEM_TYPE.COOKIE_1, f.At(0, 0).type);
+        Assert.False(f.Board.lockSwap);
+    }
+
+    [Theory]
     [InlineData(true, true, false)]
     [InlineData(true, false, true)]
     [InlineData(false, true, true)]
