@@ -83,7 +83,18 @@ public sealed class HomeControler : Component
     {
         yield return Wait.Seconds(LevelEntry.AutoPopupDelay);
         var level = LevelEntry.TakeAutoPopup();
-        if (level > 0 && !LevelEntry.Open(Game, level, levelPopup)) message?.Show(LevelEntry.BadLevel);
+        if (level <= 0) yield break;
+        if (!LevelEntry.Open(Game, level, levelPopup))
+        {
+            message?.Show(LevelEntry.BadLevel);
+            yield break;
+        }
+        yield return Wait.Seconds(LevelEntry.AutoPopupDelay);
+        // The start boosters are taught over the level popup that offers them.
+        if (Help.instance is not { } help) yield break;
+        help.SceneObject.SetAsLastSibling();
+        help.help = true;
+        help.ShowOnMap();
     }
 
     private void OpenUnless(PopupOpener? opener, string name)

@@ -71,6 +71,7 @@ public sealed class UILevelPopup : Component
         if (booster is < 1 or > 3 || Configure.instance is not { } configure) return;
         if (!Available(booster)) return;
         ButtonClickAudio();
+        if (Help.instance is { help: true, onMap: true } help) help.SelfDisactive();
         if (Owned(booster) < 1)
         {
             PurchasePopup(booster)?.OpenPopup();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SugarPress.Board;
 using SugarPress.Platform;
 using SugarPress.Progression;
 using SugarPress.Scenes.Home;
@@ -71,6 +72,11 @@ public static class HomeScene
             open.OnClick += home.ButtonClickAudio;
             open.OnClick += jump.ClickLevel;
         }
+
+        // The start-booster lessons of levels 10, 20 and 23 show over the level popup; the help waits until then.
+        var help = game.Create(Help.ObjectName, canvas);
+        help.AddComponent<RectTransform>().Stretch();
+        help.AddComponent<Help>().onMap = true;
 
         var exit = controllerObject.AddComponent<exitCheck>();
         ExitPanel.Attach(game, canvas, exit);

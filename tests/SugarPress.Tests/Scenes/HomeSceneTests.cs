@@ -84,6 +84,24 @@ public class HomeSceneTests
     }
 
     [Theory]
+    [InlineData(10, "Level 10 Begin Step 1")]
+    [InlineData(20, "Level 20 Begin Step 1")]
+    [InlineData(23, "Level 23 Begin Step 1")]
+    public void The_start_boosters_are_taught_over_the_level_popup_that_opens_by_itself(int level, string panel)
+    {
+        using var game = Home(screen: level, autoPopup: level);
+        game.Run(1.2f);
+        Assert.NotNull(game.Find(LevelPopup));
+        Assert.NotNull(game.Find(panel));
+        // Drawn over the popup: the help comes after it on the canvas.
+        var order = game.Get(PopupOpener.CanvasName).Children.Select(c => c.Name).ToList();
+        Assert.True(order.IndexOf(Help.ObjectName) > order.IndexOf(LevelPopup), string.Join(", ", order));
+
+        Help.instance!.SelfDisactive();
+        Assert.Null(game.Find(panel));
+    }
+
+    [Theory]
     [InlineData("missing")]
     [InlineData("malformed")]
     public void A_level_file_that_does_not_load_opens_nothing_takes_no_life_and_says_so(string fault)

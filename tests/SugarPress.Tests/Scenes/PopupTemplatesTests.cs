@@ -1,4 +1,5 @@
 using System.Numerics;
+using SugarPress.Board;
 using SugarPress.Platform;
 using SugarPress.Progression;
 using SugarPress.Scenes;
@@ -75,8 +76,8 @@ public class PopupTemplatesTests
         canvas.FindChild("MessagePlate")!.SetActive(true);
         game.Step();
 
-        // The rating prompt and the level jump hold their panels hidden until asked for.
-        var shown = canvas.Children.Where(c => c.ActiveSelf && !c.Name.EndsWith("(Clone)", StringComparison.Ordinal));
+        // The rating prompt, the level jump and the help hold their panels hidden until asked for.
+        var shown = canvas.Children.Where(c => c.ActiveSelf && c.Name != Help.ObjectName && !c.Name.EndsWith("(Clone)", StringComparison.Ordinal));
         AssertApartInside(RectF.FromCenter(Vector2.Zero, game.Game.Ui.CanvasSize), shown);
         var panel = game.Get("LevelPanel");
         AssertApartInside(Rect(panel), panel.Children.Where(c => c.Name != "TitleRibbon"));
