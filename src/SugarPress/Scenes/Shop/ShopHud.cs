@@ -36,7 +36,7 @@ internal static class ShopHud
     private static void FloorMenu(Game game, SceneObject canvas, MoveCamera camera)
     {
         var nav = canvas.AddComponent<FreeNavControl>();
-        var open = PopupFrame.Button(game, canvas, "FloorMenuButton", "F.", "blue", new Vector2(0f, 0.5f), new Vector2(44f, 120f), new Vector2(80f, 80f), 34f);
+        var open = PopupFrame.Button(game, canvas, "FloorMenuButton", "楼层", "blue", new Vector2(0f, 0.5f), new Vector2(50f, 120f), new Vector2(92f, 80f), 30f);
         open.OnClick += nav.ClickShow;
         nav.BtnFree = open.SceneObject;
         var bar = UiKit.Picture(canvas, "FloorMenu", Sprite.Solid(Color.FromHex("#7A3A5ACC")), new Vector2(0f, 0.5f), new Vector2(60f, 120f), new Vector2(112f, 520f)).SceneObject;
