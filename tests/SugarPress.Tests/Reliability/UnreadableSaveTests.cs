@@ -80,7 +80,7 @@ public class UnreadableSaveTests
     }
 
     [Fact]
-    public void The_message_left_open_is_shown_again_on_the_next_scene()
+    public void The_message_left_open_is_shown_again_on_the_next_scene_and_a_click_on_it_goes_no_further()
     {
         using var cookie = new CookieFile();
         cookie.WriteMain(CookieFile.Frame(CookieFile.Json(coin: 300)));
@@ -91,8 +91,12 @@ public class UnreadableSaveTests
         game.LoadScene(GameSetup.FirstScene).Run(0.5f);
         Assert.NotNull(game.Find(Popup));
         game.RunUntil(() => game.Game.Scenes.Current == StartLoading.TitleScene, 10f, "the title").Run(0.5f);
-
         Assert.NotNull(game.Find(Popup));
+
+        // The title starts the game on a tap anywhere; the tap that closes the message is not one.
+        game.ClickCanvas(new System.Numerics.Vector2(0f, -560f)).Run(3f);
+        Assert.Null(game.Find(Popup));
+        Assert.Equal(StartLoading.TitleScene, game.Game.Scenes.Current);
     }
 
     private static SortedDictionary<string, string> Snapshot(string folder) =>

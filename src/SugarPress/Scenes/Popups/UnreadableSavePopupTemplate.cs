@@ -12,7 +12,7 @@ internal static class UnreadableSavePopupTemplate
     public const string Hint = "请检查这个存档文件夹的读取权限：";
     public const string CloseCaption = "知道了";
 
-    private static readonly Vector2 Size = new(640f, 620f);
+    private static readonly Vector2 Size = new(640f, 560f);
 
     public static SceneObject Build(Game game)
     {
@@ -20,7 +20,7 @@ internal static class UnreadableSavePopupTemplate
         PopupFrame.Title(game, root, Title);
         UiKit.Label(root, "Message", Message, PopupFrame.Top, new Vector2(0f, -175f), new Vector2(560f, 70f), 48f);
         UiKit.Label(root, "Hint", Hint, PopupFrame.Top, new Vector2(0f, -250f), new Vector2(560f, 50f), 32f);
-        UiKit.Label(root, UnreadableSaveMessage.FolderTextName, "", PopupFrame.Top, new Vector2(0f, -345f), new Vector2(560f, 120f), 30f, PopupFrame.Berry);
+        UiKit.Label(root, UnreadableSaveMessage.FolderTextName, "", PopupFrame.Top, new Vector2(0f, -335f), new Vector2(560f, 100f), 30f, PopupFrame.Berry);
         var close = PopupFrame.Button(game, root, BackKey.CloseButtonName, CloseCaption, "orange", PopupFrame.Bottom,
             new Vector2(0f, 80f), new Vector2(260f, 100f));
         close.OnClick += root.GetRequiredComponent<Popup>().Close;
