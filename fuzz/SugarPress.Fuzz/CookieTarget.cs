@@ -1,11 +1,12 @@
+using System.Text;
 using SugarPress.Board;
 using SugarPress.Progression;
 
 namespace SugarPress.Fuzz;
 
 /// <summary>
-/// Any bytes as "cookie.dat": the decoder itself must not throw (the data folder would only log it), and what
-/// the game data loads must be in range.
+/// Any bytes as "cookie.dat": the decoder itself must not throw (the data folder would only log it), what
+/// the game data loads must be in range and the two readers of its text must agree.
 /// </summary>
 internal sealed class CookieTarget : ITarget
 {
@@ -39,7 +40,13 @@ internal sealed class CookieTarget : ITarget
 
     public void Run(byte[] input)
     {
-        GameDataFile.Read(input, out _, out _);
+        // Where the one-pass reader accepts a text, the general reader must read the same from it.
+        if (GameDataFile.Read(input, out var saved) is null)
+        {
+            var general = GameDataJson.ReadAnyForm(Encoding.UTF8.GetBytes(GameDataFile.TextOf(input)), out _);
+            if (general is null || !general.Numbers.SequenceEqual(saved!.Numbers) || !general.Records.SequenceEqual(saved.Records))
+                throw FuzzGame.Fault("the one-pass reader and the general reader disagree");
+        }
         foreach (var file in Directory.GetFiles(folder)) File.Delete(file);
         File.WriteAllBytes(Path.Combine(folder, Configure.game_data), input);
         if (data.LoadGameData() is null) return;

@@ -29,17 +29,27 @@ internal sealed class RunRecord
     public Dictionary<string, byte[]> Files { get; init; } = new(StringComparer.Ordinal);
     public List<RecordedFrame> Frames { get; } = [];
 
-    public static string HeaderOf(RunRecord run)
+    /// <summary>The header lines of <paramref name="run"/>; a long history's files are encoded a piece at a time, never whole.</summary>
+    public static void WriteHeader(TextWriter into, RunRecord run)
     {
-        var text = new StringBuilder();
-        text.Append(Magic).Append('\n');
-        text.Append("seed ").Append(run.Seed.ToString(Invariant)).Append('\n');
-        text.Append("start ").Append(run.StartTicks.ToString(Invariant)).Append('\n');
-        text.Append("scene ").Append(run.Scene).Append('\n');
-        if (run.Level is { } level) text.Append("level ").Append(level.ToString(Invariant)).Append('\n');
-        foreach (var (name, bytes) in run.Files) text.Append("file ").Append(name).Append(' ').Append(Convert.ToBase64String(bytes)).Append('\n');
-        return text.ToString();
+        into.Write($"{Magic}\n");
+        into.Write(string.Create(Invariant, $"seed {run.Seed}\nstart {run.StartTicks}\nscene {run.Scene}\n"));
+        if (run.Level is { } level) into.Write(string.Create(Invariant, $"level {level}\n"));
+        var chars = new char[Base64Piece / 3 * 4];
+        foreach (var (name, bytes) in run.Files)
+        {
+            into.Write($"file {name} ");
+            for (var at = 0; at < bytes.Length; at += Base64Piece)
+            {
+                Convert.TryToBase64Chars(bytes.AsSpan(at, Math.Min(Base64Piece, bytes.Length - at)), chars, out var written);
+                into.Write(chars, 0, written);
+            }
+            into.Write('\n');
+        }
     }
+
+    // A multiple of 3, so the pieces join into one base64 text.
+    private const int Base64Piece = 3 << 14;
 
     public static string LineOf(RecordedFrame f) => string.Create(Invariant,
         $"f {f.Dt:R} {f.NowTicks} {f.Width} {f.Height} {f.X:R} {f.Y:R} {(f.Held ? 1 : 0)} {(f.Away ? 1 : 0)} {(f.Keys.Length == 0 ? "-" : string.Join(',', f.Keys))}\n");

@@ -25,7 +25,7 @@ internal sealed class RunRecorder : IDisposable
         try
         {
             writer = new StreamWriter(Path, append: false, new System.Text.UTF8Encoding(false));
-            writer.Write(RunRecord.HeaderOf(new RunRecord { Seed = seed, StartTicks = start.Ticks, Scene = scene, Level = level, Files = files }));
+            RunRecord.WriteHeader(writer, new RunRecord { Seed = seed, StartTicks = start.Ticks, Scene = scene, Level = level, Files = files });
             writer.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -135,25 +135,23 @@ public sealed class GameData : Component
     /// Reads the file, or its last good copy, into the fields and returns its text; null when there is no good
     /// copy (a damaged one is kept aside and logged by the data folder), leaving the fields as they are.
     /// </summary>
-    public string? LoadGameData()
-    {
-        SavedGame? saved = null;
-        var text = "";
-        var bytes = Game.Data.ReadAllBytes(Configure.game_data, MaxFileBytes, file =>
-        {
-            var problem = GameDataFile.Read(file, out var read, out var values);
-            (text, saved) = (read, values);
-            return problem;
-        });
-        if (bytes is null || saved is null) return null;
-        Apply(saved);
-        return text;
-    }
+    public string? LoadGameData() => Load() is { } file ? GameDataFile.TextOf(file) : null;
 
     protected override void Awake()
     {
         if (!SingleInstance.Register(ref instance, this)) return;
-        if (LoadGameData() is null) SaveGameData(PrepareGameData());
+        // The text of a long history is megabytes that nobody reads at start.
+        if (Load() is null) SaveGameData(PrepareGameData());
+    }
+
+    /// <summary>The good file read into the fields, or null.</summary>
+    private byte[]? Load()
+    {
+        SavedGame? saved = null;
+        var bytes = Game.Data.ReadAllBytes(Configure.game_data, MaxFileBytes, file => GameDataFile.Read(file, out saved));
+        if (bytes is null || saved is null) return null;
+        Apply(saved);
+        return bytes;
     }
 
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
@@ -176,13 +174,17 @@ public sealed class GameData : Component
                 : Clamp(saved.Numbers[i], 0, int.MaxValue, name, clamps);
         }
         // Loading replaces the records; a file holding one level twice keeps one record with the best of both.
-        levelStatistics = [];
-        foreach (var record in saved.Records)
+        levelStatistics = new(Math.Min(saved.Records.Count, maxLevel));
+        recordsByLevel.Clear();
+        recordsByLevel.EnsureCapacity(levelStatistics.Capacity);
+        indexed = levelStatistics;
+        foreach (var read in saved.Records)
         {
-            record[Configure.level_number] = Clamp(record[Configure.level_number], 1, maxLevel, Configure.level_number, clamps);
-            record[Configure.level_score] = Clamp(record[Configure.level_score], 0, int.MaxValue, Configure.level_score, clamps);
-            record[Configure.level_star] = Clamp(record[Configure.level_star], 0, MaxStars, Configure.level_star, clamps);
-            Merge(record);
+            var level = Clamp(read.Level, 1, maxLevel, Configure.level_number, clamps);
+            var score = Clamp(read.Score, 0, int.MaxValue, Configure.level_score, clamps);
+            var star = Clamp(read.Star, 0, MaxStars, Configure.level_star, clamps);
+            if (recordsByLevel.TryGetValue(level, out var record)) Merge(record, score, star);
+            else Add(SavedRecord.Build(read.Order, level, score, star));
         }
         foreach (var name in clamps) Game.Log.Warn($"{Configure.game_data}: \"{name}\" held values outside its range; they were brought into it");
     }
@@ -198,14 +200,20 @@ public sealed class GameData : Component
     private void Merge(OrderedDictionary<string, int> result)
     {
         var level = result[Configure.level_number];
-        if (Record(level) is not { } record)
-        {
-            levelStatistics.Add(result);
-            recordsByLevel[level] = result;
-            return;
-        }
-        foreach (var key in (ReadOnlySpan<string>)[Configure.level_score, Configure.level_star])
-            if (record.GetValueOrDefault(key) < result[key]) record[key] = result[key];
+        if (Record(level) is { } record) Merge(record, result[Configure.level_score], result[Configure.level_star]);
+        else Add(result);
+    }
+
+    private static void Merge(OrderedDictionary<string, int> record, int score, int star)
+    {
+        if (record.GetValueOrDefault(Configure.level_score) < score) record[Configure.level_score] = score;
+        if (record.GetValueOrDefault(Configure.level_star) < star) record[Configure.level_star] = star;
+    }
+
+    private void Add(OrderedDictionary<string, int> record)
+    {
+        levelStatistics.Add(record);
+        recordsByLevel[record[Configure.level_number]] = record;
     }
 
     private OrderedDictionary<string, int>? Record(int level)

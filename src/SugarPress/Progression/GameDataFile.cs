@@ -44,18 +44,22 @@ internal static class GameDataFile
         return bytes;
     }
 
-    /// <summary>Null when <paramref name="file"/> is a game data file, with its text and values; else what is wrong.</summary>
-    public static string? Read(byte[] file, out string text, out SavedGame? saved)
+    /// <summary>Null when <paramref name="file"/> is a game data file, with its values; else what is wrong.</summary>
+    public static string? Read(byte[] file, out SavedGame? saved)
     {
-        text = "";
         saved = null;
         if (Unframe(file, out var range) is { } wrong) return wrong;
         var utf8 = file.AsSpan(range);
         if (!System.Text.Unicode.Utf8.IsValid(utf8)) return "the text is not valid UTF-8";
         saved = GameDataJson.Read(utf8, out var problem);
-        if (saved is null) return problem;
-        text = Encoding.UTF8.GetString(utf8);
-        return null;
+        return saved is null ? problem : null;
+    }
+
+    /// <summary>The text of a file <see cref="Read"/> found good.</summary>
+    public static string TextOf(byte[] file)
+    {
+        if (Unframe(file, out var range) is { } wrong) throw new ArgumentException($"not a game data file: {wrong}", nameof(file));
+        return Encoding.UTF8.GetString(file.AsSpan(range));
     }
 
     private static string? Unframe(ReadOnlySpan<byte> file, out Range text)

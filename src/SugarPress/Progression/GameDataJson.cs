@@ -48,6 +48,13 @@ internal static class GameDataJson
     /// <summary>The values of <paramref name="utf8"/>, or null with what is wrong in <paramref name="problem"/>.</summary>
     public static SavedGame? Read(ReadOnlySpan<byte> utf8, out string problem)
     {
+        problem = "";
+        return CompactGameData.Read(utf8) ?? ReadAnyForm(utf8, out problem);
+    }
+
+    /// <summary>As <see cref="Read"/>, by the general JSON reader alone: every spelling JSON allows, and the faults named.</summary>
+    internal static SavedGame? ReadAnyForm(ReadOnlySpan<byte> utf8, out string problem)
+    {
         if (JsonEscapes.LoneSurrogateAt(utf8) is var at and >= 0) return Fail($"half a surrogate pair escaped at byte {at}", out problem);
         try
         {
@@ -66,7 +73,7 @@ internal static class GameDataJson
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return Fail("the text is not a JSON object", out problem);
         var numbers = new int[Numbers.Length];
         var seen = new bool[Numbers.Length];
-        List<OrderedDictionary<string, int>>? records = null;
+        List<SavedRecord>? records = null;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var name = reader.GetString()!;
@@ -93,42 +100,46 @@ internal static class GameDataJson
         return new SavedGame(numbers, records);
     }
 
-    private static List<OrderedDictionary<string, int>>? ReadRecords(ref Utf8JsonReader reader, out string problem)
+    private static List<SavedRecord>? ReadRecords(ref Utf8JsonReader reader, out string problem)
     {
-        if (reader.TokenType != JsonTokenType.StartArray) return Fail<List<OrderedDictionary<string, int>>>(
+        if (reader.TokenType != JsonTokenType.StartArray) return Fail<List<SavedRecord>>(
             $"\"{Configure.level_statistics}\" is not an array", out problem);
-        var records = new List<OrderedDictionary<string, int>>();
+        var records = new List<SavedRecord>();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
-            var record = ReadRecord(ref reader, records.Count, out problem);
-            if (record is null) return null;
+            if (ReadRecord(ref reader, records.Count, out var record) is { } wrong) return Fail<List<SavedRecord>>(wrong, out problem);
             records.Add(record);
         }
         problem = "";
         return records;
     }
 
-    /// <summary>One record, its entries kept in the order of the file.</summary>
-    private static OrderedDictionary<string, int>? ReadRecord(ref Utf8JsonReader reader, int index, out string problem)
+    /// <summary>One record, the order of its entries kept as the file has it; null, else what is wrong with it.</summary>
+    private static string? ReadRecord(ref Utf8JsonReader reader, int index, out SavedRecord record)
     {
-        var where = $"level record {index + 1}";
-        if (reader.TokenType != JsonTokenType.StartObject) return Fail<OrderedDictionary<string, int>>($"{where} is not an object", out problem);
-        var record = new OrderedDictionary<string, int>(RecordEntries.Length);
+        record = default;
+        if (reader.TokenType != JsonTokenType.StartObject) return $"{Where(index)} is not an object";
+        Span<int> values = stackalloc int[RecordEntries.Length];
+        int seen = 0, order = 0, count = 0;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             // A long history has hundreds of thousands of these names; the known ones are matched without a copy.
             var name = RecordEntryAt(ref reader) ?? reader.GetString()!;
             reader.Read();
-            if (!RecordEntries.Contains(name)) return Fail<OrderedDictionary<string, int>>($"unknown entry \"{name}\" in {where}", out problem);
-            if (record.ContainsKey(name)) return Fail<OrderedDictionary<string, int>>($"\"{name}\" appears twice in {where}", out problem);
-            if (!TryReadInt(ref reader, out var value)) return Fail<OrderedDictionary<string, int>>($"{NotAWholeNumber(name)} in {where}", out problem);
-            record.Add(name, value);
+            var entry = RecordEntries.IndexOf(name);
+            if (entry < 0) return $"unknown entry \"{name}\" in {Where(index)}";
+            if ((seen & 1 << entry) != 0) return $"\"{name}\" appears twice in {Where(index)}";
+            if (!TryReadInt(ref reader, out values[entry])) return $"{NotAWholeNumber(name)} in {Where(index)}";
+            seen |= 1 << entry;
+            order |= entry << (2 * count++);
         }
-        foreach (var name in RecordEntries)
-            if (!record.ContainsKey(name)) return Fail<OrderedDictionary<string, int>>($"\"{name}\" is missing in {where}", out problem);
-        problem = "";
-        return record;
+        for (var entry = 0; entry < RecordEntries.Length; entry++)
+            if ((seen & 1 << entry) == 0) return $"\"{RecordEntries[entry]}\" is missing in {Where(index)}";
+        record = new SavedRecord(values[0], values[1], values[2], order);
+        return null;
     }
+
+    private static string Where(int index) => $"level record {index + 1}";
 
     private static string? RecordEntryAt(ref Utf8JsonReader reader)
     {

@@ -23,7 +23,9 @@ public static class BootScene
 
     private static void Build(Game game)
     {
-        // The first-run set-up comes first: every later scene reads the keys it writes.
+        // The first-run set-up comes first: every later scene reads the keys it writes. Only the game data is read
+        // before it, so that a save the game may not read stops its writes too.
+        LongLivedObjects.EnsureGameData(game);
         if (StartControl._instance is null) game.Create("StartControl").AddComponent<StartControl>();
         LongLivedObjects.Ensure(game);
         HomeScene.Backdrop(game, "Backgrounds/board");

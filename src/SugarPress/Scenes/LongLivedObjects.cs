@@ -13,11 +13,21 @@ public static class LongLivedObjects
 {
     public static void Ensure(Game game)
     {
-        if (Configure.instance is null) game.Create("Configure").AddComponent<Configure>();
+        EnsureGameData(game);
         Life.LoadOnce(game, Configure.instance!);
         if (LevelLoader.instance is null) game.Create("LevelLoader").AddComponent<LevelLoader>();
-        if (GameData.instance is null) game.Create("GameData").AddComponent<GameData>();
+        UnreadableSaveMessage.Ensure(game);
         AudioManager.Ensure(game);
         Services.ServiceObjects.Ensure(game);
+    }
+
+    /// <summary>
+    /// The game data, read before anything of the run is written: a save the game may not read stops every write,
+    /// the first-run set-up's too.
+    /// </summary>
+    public static void EnsureGameData(Game game)
+    {
+        if (Configure.instance is null) game.Create("Configure").AddComponent<Configure>();
+        if (GameData.instance is null) game.Create("GameData").AddComponent<GameData>();
     }
 }

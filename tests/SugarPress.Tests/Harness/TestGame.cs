@@ -15,7 +15,8 @@ public sealed partial class TestGame : IDisposable
     private readonly bool ownsFolder;
 
     public TestGame(int seed = 1, string? dataFolder = null, DateTime? now = null, bool register = true, string? resourcesFolder = null,
-        IPurchaseService? purchases = null, IAdvertBridge? adverts = null, IHttpGet? http = null, IWebBrowser? browser = null)
+        IPurchaseService? purchases = null, IAdvertBridge? adverts = null, IHttpGet? http = null, IWebBrowser? browser = null,
+        Func<string, long, FileRead>? readDataFile = null)
     {
         ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("sugarpress-test-").FullName;
@@ -33,6 +34,7 @@ public sealed partial class TestGame : IDisposable
             Http = http,
             Browser = browser ?? Browser,
             OnlineCheck = Online,
+            ReadDataFile = readDataFile,
         });
         Game.Resize(720, 1280);
         if (register) GameSetup.Register(Game);

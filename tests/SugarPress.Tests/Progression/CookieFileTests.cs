@@ -81,8 +81,8 @@ public class CookieFileTests
         Assert.Equal(CookieFile.Frame(text), file);
         Assert.Equal(22 + lengthBytes + length + 1, file.Length);
         Assert.Equal(text, ((PrimitiveTypeRecord<string>)NrbfDecoder.Decode(new MemoryStream(file))).Value);
-        var problem = GameDataFile.Read(file, out var read, out _);
-        if (isGameData) Assert.Equal((null, text), (problem, read));
+        var problem = GameDataFile.Read(file, out _);
+        if (isGameData) Assert.Equal((null, text), (problem, GameDataFile.TextOf(file)));
         else Assert.StartsWith("not valid JSON", problem);
     }
 

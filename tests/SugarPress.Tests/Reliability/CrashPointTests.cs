@@ -57,7 +57,7 @@ public class CrashPointTests
 
     private static byte[] Value(int n) => CookieFile.Frame(CookieFile.Json(coin: n, records: $$"""{"level_number":1,"level_score":{{n}},"level_star":1}"""));
 
-    private static string? Check(byte[] bytes) => GameDataFile.Read(bytes, out _, out _);
+    private static string? Check(byte[] bytes) => GameDataFile.Read(bytes, out _);
 
     private static string Describe(byte[]? bytes) => bytes is null ? "nothing" : $"{bytes.Length} bytes";
 }

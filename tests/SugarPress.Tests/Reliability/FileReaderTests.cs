@@ -149,7 +149,7 @@ public class FileReaderTests
         Assert.Contains("surrogate", StoreFormat.Read(store, "SugarPress-settings", out _));
 
         var cookie = CookieFile.Frame(CookieFile.Initial.Replace("\"player_coin\"", $"\"player{escape}coin\"", StringComparison.Ordinal));
-        Assert.Contains("surrogate", GameDataFile.Read(cookie, out _, out _));
+        Assert.Contains("surrogate", GameDataFile.Read(cookie, out _));
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public sealed class ReplayTests : IDisposable
     {
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
-        var saves = CookieFile.Frame(CookieFile.Json(coin: 250, opened: 3));
+        // Long enough that the record encodes it in several pieces.
+        var saves = CookieFile.Frame(CookieFile.Json(coin: 250, opened: 3).PadRight(150_000));
         File.WriteAllBytes(Path.Combine(data, CookieFile.Name), saves);
         var live = Path.Combine(folder, "live.png");
         var again = Path.Combine(folder, "again.png");
@@ -25,6 +26,8 @@ public sealed class ReplayTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Errors);
         var record = Path.Combine(data, "last-run.txt");
         Assert.True(File.Exists(record));
+        var kept = File.ReadLines(record).Single(line => line.StartsWith("file cookie.dat ", StringComparison.Ordinal));
+        Assert.Equal(saves, Convert.FromBase64String(kept["file cookie.dat ".Length..]));
         var afterRun = File.ReadAllBytes(Path.Combine(data, CookieFile.Name));
 
         var replay = DesktopHostProcess.Run(["--replay", record, "--screenshot", again], inWindow: true, Timeout);

@@ -28,7 +28,7 @@ public sealed class Game
         Ui = new UiSystem(this);
         Scenes = new Scenes(this);
         Resources = new Resources(options.ResourcesFolder, Templates, Log);
-        Data = new DataFolder(options.DataFolder, Log, Clock);
+        Data = new DataFolder(options.DataFolder, Log, Clock, options.ReadDataFile);
         Settings = new StoredSettings(Data, Log);
         Save = new SaveStore(Data, Log);
         worldPass = new WorldPass(this);

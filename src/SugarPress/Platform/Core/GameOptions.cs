@@ -36,4 +36,10 @@ public sealed class GameOptions
     public IReadOnlyCollection<string> AllowedWebPages { get; init; } = [];
 
     public IOnlineCheck? OnlineCheck { get; init; }
+
+    /// <summary>
+    /// Reads one file of the data folder whole; the file system's by default. Tests put a refusal here that no file
+    /// mode gives when they run as root.
+    /// </summary>
+    internal Func<string, long, FileRead>? ReadDataFile { get; init; }
 }

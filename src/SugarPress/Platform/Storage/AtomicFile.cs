@@ -9,7 +9,7 @@ namespace SugarPress.Platform;
 /// bytes with the caller's reader; a damaged file is logged, kept aside as "name.damaged-…" and the ".bak" is tried.
 /// Failures are logged, never thrown.
 /// </summary>
-public sealed class AtomicFile(Log log, IClock clock)
+public sealed class AtomicFile(Log log, IClock clock, Func<string, long, FileRead>? readFile = null)
 {
     private const string TempMark = ".tmp-";
     private const string BackupSuffix = ".bak";
@@ -80,7 +80,7 @@ public sealed class AtomicFile(Log log, IClock clock)
 
     private byte[]? ReadGood(string path, long maxBytes, Func<byte[], string?> problem, out bool existed)
     {
-        var read = SmallFile.Read(path, maxBytes);
+        var read = (readFile ?? SmallFile.Read)(path, maxBytes);
         existed = read.Status != FileReadStatus.Missing;
         switch (read.Status)
         {

@@ -2,13 +2,14 @@ namespace SugarPress.Platform;
 
 /// <summary>
 /// The folder where the game keeps its files between runs. It is created by the first write; every file in it is
-/// written whole and atomically, and names that would reach outside it are refused.
+/// written whole and atomically, and names that would reach outside it are refused. <paramref name="readFile"/>
+/// reads one small file whole (<see cref="SmallFile.Read"/> when not given).
 /// </summary>
-public sealed class DataFolder(string path, Log log, IClock clock)
+public sealed class DataFolder(string path, Log log, IClock clock, Func<string, long, FileRead>? readFile = null)
 {
     public string Root { get; } = Path.GetFullPath(path);
 
-    internal AtomicFile Files { get; } = new(log, clock);
+    internal AtomicFile Files { get; } = new(log, clock, readFile);
 
     /// <summary>Where a desktop keeps the folder: the user's local application data (~/.local/share on Linux).</summary>
     public static string DefaultPath() =>

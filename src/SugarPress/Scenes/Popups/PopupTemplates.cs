@@ -13,6 +13,7 @@ public static class PopupTemplates
         templates.Register(Path(LevelPopups.WinPopup), () => WinPopupTemplate.Build(game));
         templates.Register(Path(LevelPopups.LosePopup), () => LosePopupTemplate.Build(game));
         BannerPopupTemplates.Register(game, Path);
+        templates.Register(Progression.UnreadableSaveMessage.PopupPath, () => UnreadableSavePopupTemplate.Build(game));
     }
 
     private static string Path(string name) => LevelPopups.Folder + name;
