@@ -91,6 +91,7 @@ internal static class HelpTemplates
             new Vector2(0f, -CardHeight), CardSize);
         if (card.Sprite is null) card.Color = UiKit.Cream;
         popup.card = card.SceneObject.GetRequiredComponent<RectTransform>();
+        popup.footBar = BoosterBarLayout.ObjectName;
         var text = UiKit.Label(card.SceneObject, TextName, words, new Vector2(0.5f, 0.5f), new Vector2(-50f, 6f),
             new Vector2(CardSize.X - 170f, CardSize.Y - 30f), 34f);
         text.Alignment = TextAnchor.MiddleCenter;
