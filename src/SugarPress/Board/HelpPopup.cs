@@ -160,12 +160,13 @@ public sealed class HelpPopup : Component
             pointer.SceneObject.Transform.LocalRotation = flipped ? 180f : 0f;
             pointer.AnchoredPosition = flipped ? over.Center - Tip(pointer) + new Vector2(0f, HandBob) : over.Center + Tip(pointer);
         }
-        // The card keeps off the hole and, where it can, off the board: above a hole low on the screen, else at the
-        // foot of the screen (clear of the targets the words often speak of) unless buttons are there.
+        // The card goes to the foot of the screen, clear of the board and of the targets the words often speak of,
+        // unless buttons are there or the hole is; then to the half away from the hole (with no hole, over the targets).
         if (card is null) return;
         var y = MathF.Abs(card.AnchoredPosition.Y);
-        var low = hole is { } at && at.Center.Y <= 0f;
-        if (!low) y = FootTaken() ? (hole is null ? y : -y) : -size.Y / 2f + card.SizeDelta.Y / 2f + FootMargin;
+        var foot = new Vector2(card.AnchoredPosition.X, -size.Y / 2f + card.SizeDelta.Y / 2f + FootMargin);
+        if (!FootTaken() && (hole is not { } h || !RectF.FromCenter(foot, card.SizeDelta + new Vector2(HolePadding * 2f)).Overlaps(h))) y = foot.Y;
+        else if (hole is { } at && at.Center.Y > 0f) y = -y;
         card.AnchoredPosition = new Vector2(card.AnchoredPosition.X, y);
     }
 

@@ -49,7 +49,7 @@ internal static class HelpTemplates
         ("Level7Step1", "点这里，使用木槌！", BOOSTER_TYPE.SINGLE_BREAKER),
         ("Level7Step2", "点一块，把它敲掉。", BOOSTER_TYPE.NONE),
         ("Level9Step1", "在棉花糖旁边消除，就能清掉它。", BOOSTER_TYPE.NONE),
-        ("Level10BeginStep1", "开局前可以选：多五步！", BOOSTER_TYPE.NONE),
+        ("Level10BeginStep1", "开局前可以选：多五步！", BOOSTER_TYPE.BEGIN_FIVE_MOVES),
         ("Level12Step1", "点这里，横扫一整行！", BOOSTER_TYPE.ROW_BREAKER),
         ("Level12Step2", "点一块，清除它所在的行。", BOOSTER_TYPE.NONE),
         ("Level13Step1", "把水果送到最下面！", BOOSTER_TYPE.NONE),
@@ -59,8 +59,8 @@ internal static class HelpTemplates
         ("Level16Step1", "难度提高了，注意剩余步数！", BOOSTER_TYPE.NONE),
         ("Level18Step1", "点这里，彩虹清除一种颜色！", BOOSTER_TYPE.RAINBOW_BREAKER),
         ("Level18Step2", "点一块，清除所有同色的块。", BOOSTER_TYPE.NONE),
-        ("Level20BeginStep1", "开局前可以放一个彩虹块！", BOOSTER_TYPE.NONE),
-        ("Level23BeginStep1", "开局前可以放一个炸弹！", BOOSTER_TYPE.NONE),
+        ("Level20BeginStep1", "开局前可以放一个彩虹块！", BOOSTER_TYPE.BEGIN_RAINBOW_BREAKER),
+        ("Level23BeginStep1", "开局前可以放一个炸弹！", BOOSTER_TYPE.BEGIN_BOMB_BREAKER),
         ("Level25Step1", "点这里，用烤箱给两块换位！", BOOSTER_TYPE.OVEN_BREAKER),
         ("Level25Step2", "先后点两块，它们会互换位置。", BOOSTER_TYPE.NONE),
         ("Level31Step1", "新的块出现了，试试消除它！", BOOSTER_TYPE.NONE),
@@ -81,7 +81,7 @@ internal static class HelpTemplates
         var popup = obj.AddComponent<HelpPopup>();
         var (level, step) = LevelAndStep(name);
         if (Help.SwapOf(level, step) is { } swap) (popup.swapFrom, popup.swapTo) = swap;
-        if (button != BOOSTER_TYPE.NONE) popup.target = BoosterBarLayout.ObjectName + "/" + BoosterBarLayout.ButtonName(button);
+        if (button != BOOSTER_TYPE.NONE) popup.target = Target(button);
         // Only a step that asks for one swap or one button dims the rest; the others leave the board free.
         if (popup.swapFrom >= 0 || popup.target is not null)
             foreach (var side in new[] { "Top", "Bottom", "Left", "Right" })
@@ -109,6 +109,17 @@ internal static class HelpTemplates
         popup.arrow = hand;
         return obj;
     }
+
+    // The start boosters sit in the level popup, the others on the booster bar.
+    private static string Target(BOOSTER_TYPE button) => button switch
+    {
+        BOOSTER_TYPE.BEGIN_FIVE_MOVES => BeginSlot(1),
+        BOOSTER_TYPE.BEGIN_RAINBOW_BREAKER => BeginSlot(2),
+        BOOSTER_TYPE.BEGIN_BOMB_BREAKER => BeginSlot(3),
+        _ => BoosterBarLayout.ObjectName + "/" + BoosterBarLayout.ButtonName(button),
+    };
+
+    private static string BeginSlot(int b) => HomeControler.LevelPopupName + HomeControler.Clone + "/" + Home.LevelPopupTemplate.SlotName(b);
 
     private static Button PopupButton(Game game, SceneObject card, string name, string caption, string colour, Vector2 offset) =>
         UiKit.CaptionButton(card, name, caption, game.Resources.LoadSprite("UI/button_" + colour), Color.FromHex("#ACB2C2"),

@@ -65,9 +65,12 @@ internal static class LevelPopupTemplate
         (popup.star1, popup.star2, popup.star3) = (stars[0], stars[1], stars[2]);
     }
 
+    /// <summary>Start booster b's slot, named so the help can point at it.</summary>
+    public static string SlotName(int b) => "Booster" + b.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private static void Slot(Game game, SceneObject root, UILevelPopup popup, int b)
     {
-        var slot = UiKit.Picture(root, "Booster" + b, game.Resources.LoadSprite("UI/panel_small"), PopupFrame.Top,
+        var slot = UiKit.Picture(root, SlotName(b), game.Resources.LoadSprite("UI/panel_small"), PopupFrame.Top,
             new Vector2((b - 2) * 175f, -640f), SlotSize).SceneObject;
         var button = slot.AddComponent<Button>();
         var choice = slot.AddComponent<BoosterSlot>();
