@@ -93,7 +93,7 @@ public class MapSceneTests
     public void The_map_teaches_the_start_boosters_half_a_second_after_the_level_popup_opens(int level, bool byItself)
     {
         using var game = Map(opened: level, autoPopup: byItself ? level : 0);
-        if (!byItself) game.Get<UILevel>("Level" + level).LevelClick();
+        if (!byItself) game.Click("Level" + level);
         game.Run(byItself ? 0.6f : 0.1f);
         Assert.NotNull(game.Find(LevelPopup));
         Assert.Null(game.Find(Help.StepName(level, 1, begin: true)));
