@@ -29,7 +29,7 @@ public sealed class HelpPopup : Component
     /// <summary>The scene object (by path) the hole opens over instead of cells: a booster button.</summary>
     public string? target;
 
-    /// <summary>The scene object (by path) of the buttons along the foot of the screen, which a card without a hole leaves free.</summary>
+    /// <summary>The scene object (by path) of the buttons along the foot of the screen, which the card leaves free.</summary>
     public string? footBar;
 
     private RectF? hole;
