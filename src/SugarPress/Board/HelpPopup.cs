@@ -12,6 +12,7 @@ public sealed class HelpPopup : Component
     private const float HandLoop = 1.5f;
     private const float HandBob = 40f;
     private const float HolePadding = 8f;
+    private const float FootMargin = 24f;
 
     public Image? arrow;
     public Button? nextButton;
@@ -28,18 +29,26 @@ public sealed class HelpPopup : Component
     /// <summary>The scene object (by path) the hole opens over instead of cells: a booster button.</summary>
     public string? target;
 
+    /// <summary>The scene object (by path) of the buttons along the foot of the screen, which the card leaves free.</summary>
+    public string? footBar;
+
     private RectF? hole;
     private bool started;
     private bool arrowWanted;
+
+    // Laid out as it appears, so its first frame already shows it in place.
+    protected override void Awake()
+    {
+        hole = Hole();
+        LayOut();
+        started = true;
+        if (arrowWanted) MoveArrow();
+    }
 
     protected override void Start()
     {
         if (nextButton is not null) nextButton.OnClick += NextButtonUp;
         if (skipButton is not null) skipButton.OnClick += SkipButtonUp;
-        hole = Hole();
-        LayOut();
-        started = true;
-        if (arrowWanted) MoveArrow();
     }
 
     protected override void Update()
@@ -141,32 +150,48 @@ public sealed class HelpPopup : Component
     private void LayOut()
     {
         foreach (var piece in mask) piece.SceneObject.SetActive(true);
-        if (mask.Count != 4) return;
         var size = Game.Ui.CanvasSize;
+        if (mask.Count == 4) PlaceMask(size);
+        if (hole is { } over && arrow?.SceneObject.GetComponent<RectTransform>() is { } pointer)
+        {
+            pointer.AnchorMin = pointer.AnchorMax = new Vector2(0.5f, 0.5f);
+            // Upright, a hand on a button at the foot of the screen would hang off it: it points down from above instead.
+            var flipped = over.Center.Y - pointer.SizeDelta.Y - HandBob < -size.Y / 2f;
+            pointer.SceneObject.Transform.LocalRotation = flipped ? 180f : 0f;
+            pointer.AnchoredPosition = flipped ? over.Center - Tip(pointer) + new Vector2(0f, HandBob) : over.Center + Tip(pointer);
+        }
+        // The card goes to the foot of the screen, clear of the board and of the targets the words often speak of,
+        // unless buttons are there or the hole is; then to the half away from the hole (with no hole, over the targets).
+        if (card is null) return;
+        var y = MathF.Abs(card.AnchoredPosition.Y);
+        var foot = new Vector2(card.AnchoredPosition.X, -size.Y / 2f + card.SizeDelta.Y / 2f + FootMargin);
+        if (!FootTaken() && (hole is not { } h || !RectF.FromCenter(foot, card.SizeDelta + new Vector2(HolePadding * 2f)).Overlaps(h))) y = foot.Y;
+        else if (hole is { } at && at.Center.Y > 0f) y = -y;
+        card.AnchoredPosition = new Vector2(card.AnchoredPosition.X, y);
+    }
+
+    private bool FootTaken()
+    {
+        if (footBar is null || Game.World.Find(footBar) is not { } bar) return false;
+        foreach (var child in bar.Children)
+            if (child.ActiveInHierarchy && child.GetComponent<Button>() is not null) return true;
+        return false;
+    }
+
+    private void PlaceMask(Vector2 size)
+    {
         var (left, bottom, right, top) = (-size.X / 2f, -size.Y / 2f, size.X / 2f, size.Y / 2f);
         if (hole is not { } h)
         {
             Place(mask[0], left, bottom, right, top);
             for (var k = 1; k < 4; k++) mask[k].SceneObject.SetActive(false);
+            return;
         }
-        else
-        {
-            var (x0, y0, x1, y1) = (h.X - HolePadding, h.Y - HolePadding, h.XMax + HolePadding, h.YMax + HolePadding);
-            Place(mask[0], left, y1, right, top);
-            Place(mask[1], left, bottom, right, y0);
-            Place(mask[2], left, y0, x0, y1);
-            Place(mask[3], x1, y0, right, y1);
-        }
-        if (hole is { } over && arrow?.SceneObject.GetComponent<RectTransform>() is { } pointer)
-        {
-            pointer.AnchorMin = pointer.AnchorMax = new Vector2(0.5f, 0.5f);
-            pointer.AnchoredPosition = over.Center + Tip(pointer);
-        }
-        // The card sits on the half of the screen away from the hole; with no hole, over the targets, clear of the board.
-        if (card is null) return;
-        var y = MathF.Abs(card.AnchoredPosition.Y);
-        var below = hole is { } at && at.Center.Y > 0f;
-        card.AnchoredPosition = new Vector2(card.AnchoredPosition.X, below ? -y : y);
+        var (x0, y0, x1, y1) = (h.X - HolePadding, h.Y - HolePadding, h.XMax + HolePadding, h.YMax + HolePadding);
+        Place(mask[0], left, y1, right, top);
+        Place(mask[1], left, bottom, right, y0);
+        Place(mask[2], left, y0, x0, y1);
+        Place(mask[3], x1, y0, right, y1);
     }
 
     // The fingertip sits left of the picture's middle at its top: the hand's centre is offset so the tip is on the point.

@@ -75,26 +75,8 @@ public sealed class HomeControler : Component
         ScenePlay = save.GetInt(Keysave.KeyScreenPlay, 1);
         if (LevelGoPlay is not null) LevelGoPlay.Content = NumberText.Of(LvGo);
         UpdateCoinAmountLabel();
-        if (LevelEntry.AutoPopupLevel() > 0) StartRoutine(AutoPopup());
-    }
-
-    // The level asked for, not the pending one: a replay of an older level reopens that level.
-    private IEnumerator<Wait> AutoPopup()
-    {
-        yield return Wait.Seconds(LevelEntry.AutoPopupDelay);
-        var level = LevelEntry.TakeAutoPopup();
-        if (level <= 0) yield break;
-        if (!LevelEntry.Open(Game, level, levelPopup))
-        {
-            message?.Show(LevelEntry.BadLevel);
-            yield break;
-        }
-        yield return Wait.Seconds(LevelEntry.AutoPopupDelay);
-        // The start boosters are taught over the level popup that offers them.
-        if (Help.instance is not { } help) yield break;
-        help.SceneObject.SetAsLastSibling();
-        help.help = true;
-        help.ShowOnMap();
+        // The level asked for, not the pending one: a replay of an older level reopens that level.
+        if (LevelEntry.AutoPopupLevel() > 0) StartRoutine(LevelEntry.AutoPopup(Game, levelPopup, message));
     }
 
     private void OpenUnless(PopupOpener? opener, string name)

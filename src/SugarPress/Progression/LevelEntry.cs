@@ -38,6 +38,33 @@ public static class LevelEntry
         return true;
     }
 
+    /// <summary>
+    /// The automatic popup of a scene that enters levels: after a moment the level asked for by the last level's
+    /// popups opens, and over it the lesson of its start boosters.
+    /// </summary>
+    public static IEnumerator<Wait> AutoPopup(Game game, PopupOpener? levelPopup, PlayerMessage? message)
+    {
+        yield return Wait.Seconds(AutoPopupDelay);
+        var level = TakeAutoPopup();
+        if (level <= 0) yield break;
+        if (!Open(game, level, levelPopup))
+        {
+            message?.Show(BadLevel);
+            yield break;
+        }
+        yield return Wait.Seconds(AutoPopupDelay);
+        TeachStartBoosters(game);
+    }
+
+    /// <summary>The level popup's start boosters are taught over it, while it is still open.</summary>
+    public static void TeachStartBoosters(Game game)
+    {
+        if (Help.instance is not { } help || !HomeControler.IsOpen(game, HomeControler.LevelPopupName)) return;
+        help.SceneObject.SetAsLastSibling();
+        help.help = true;
+        help.ShowOnMap();
+    }
+
     /// <summary>The level asked for by the last level's popups, in 1..<c>maxLevel</c>, or 0.</summary>
     public static int AutoPopupLevel() =>
         Configure.instance is { } c && c.autoPopup >= 1 && c.autoPopup <= c.maxLevel ? c.autoPopup : 0;

@@ -103,7 +103,6 @@ public sealed class MapScene : Component
         // A file number past the buttons (the levels after the last ordered one) scrolls to the current button.
         var target = loaded > 0 ? Button(loaded) ?? current : current;
         if (scrollContent is not null) scrollContent.AnchoredPosition = new Vector2(0f, canvasHeight * 0.5f - (target?.AnchoredPosition.Y ?? 0f));
-        if (LevelEntry.AutoPopupLevel() > 0) StartRoutine(AutoPopup());
     }
 
     protected override void Update()
@@ -172,13 +171,6 @@ public sealed class MapScene : Component
         levels is not null && level >= 0 && level < levels.Children.Count && levels.Children[level].GetComponent<UILevel>() is not null
             ? levels.Children[level].GetComponent<RectTransform>()
             : null;
-
-    private IEnumerator<Wait> AutoPopup()
-    {
-        yield return Wait.Seconds(LevelEntry.AutoPopupDelay);
-        var level = LevelEntry.TakeAutoPopup();
-        if (level > 0 && !LevelEntry.Open(Game, level, levelPopup)) message?.Show(LevelEntry.BadLevel);
-    }
 
     private void OpenUnless(PopupOpener? opener, string name)
     {

@@ -37,7 +37,18 @@ public sealed class UILevel : Component
     {
         AudioManager.instance?.ButtonClickAudio();
         if (status == MAP_LEVEL_STATUS.LOCKED) return;
-        if (!LevelEntry.Open(Game, level, levelPopup)) message?.Show(LevelEntry.BadLevel);
+        if (!LevelEntry.Open(Game, level, levelPopup))
+        {
+            message?.Show(LevelEntry.BadLevel);
+            return;
+        }
+        StartRoutine(TeachLater());
+    }
+
+    private IEnumerator<Wait> TeachLater()
+    {
+        yield return Wait.Seconds(LevelEntry.AutoPopupDelay);
+        LevelEntry.TeachStartBoosters(Game);
     }
 
     protected override void Start()

@@ -73,14 +73,19 @@ public static class HomeScene
             open.OnClick += jump.ClickLevel;
         }
 
-        // The start-booster lessons of levels 10, 20 and 23 show over the level popup; the help waits until then.
-        var help = game.Create(Help.ObjectName, canvas);
-        help.AddComponent<RectTransform>().Stretch();
-        help.AddComponent<Help>().onMap = true;
+        StartBoosterHelp(game, canvas);
 
         var exit = controllerObject.AddComponent<exitCheck>();
         ExitPanel.Attach(game, canvas, exit);
         controllerObject.AddComponent<BackKey>().onBack = exit.Toggle;
+    }
+
+    /// <summary>The start-booster lessons of levels 10, 20 and 23, shown over the level popup; the help waits until then.</summary>
+    public static void StartBoosterHelp(Game game, SceneObject canvas)
+    {
+        var help = game.Create(Help.ObjectName, canvas);
+        help.AddComponent<RectTransform>().Stretch();
+        help.AddComponent<Help>().onMap = true;
     }
 
     /// <summary>The full-screen backdrop behind a menu scene.</summary>

@@ -64,6 +64,9 @@ public static class LevelMapScene
         found.OnClick += map.FoundTargetButtonClick;
         map.foundTarget = found.SceneObject;
         map.message = HomeScene.Message(canvas, controllerObject, new Vector2(0f, 220f));
+        var autoPopup = controllerObject.AddComponent<LevelLoadSpash>();
+        (autoPopup.levelPopup, autoPopup.message) = (map.levelPopup, map.message);
+        HomeScene.StartBoosterHelp(game, canvas);
         // On the desktop the map is a room of the home screen: back leads home, not out of the game.
         controllerObject.AddComponent<BackKey>().onBack = toHome.PerformTransition;
     }

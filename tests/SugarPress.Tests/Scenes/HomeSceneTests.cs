@@ -84,10 +84,10 @@ public class HomeSceneTests
     }
 
     [Theory]
-    [InlineData(10, "Level 10 Begin Step 1")]
-    [InlineData(20, "Level 20 Begin Step 1")]
-    [InlineData(23, "Level 23 Begin Step 1")]
-    public void The_start_boosters_are_taught_over_the_level_popup_that_opens_by_itself(int level, string panel)
+    [InlineData(10, "Level 10 Begin Step 1", 1)]
+    [InlineData(20, "Level 20 Begin Step 1", 2)]
+    [InlineData(23, "Level 23 Begin Step 1", 3)]
+    public void The_start_boosters_are_taught_over_the_level_popup_that_opens_by_itself(int level, string panel, int slot)
     {
         using var game = Home(screen: level, autoPopup: level);
         game.Run(1.2f);
@@ -96,6 +96,12 @@ public class HomeSceneTests
         // Drawn over the popup: the help comes after it on the canvas.
         var order = game.Get(PopupOpener.CanvasName).Children.Select(c => c.Name).ToList();
         Assert.True(order.IndexOf(Help.ObjectName) > order.IndexOf(LevelPopup), string.Join(", ", order));
+        // The dim leaves a hole over that booster's slot alone.
+        var masks = game.Get(panel).Children.Where(c => c.Name.StartsWith("Mask", StringComparison.Ordinal) && c.ActiveInHierarchy)
+            .Select(c => c.GetRequiredComponent<SugarPress.Platform.RectTransform>().WorldRect).ToList();
+        bool Dimmed(string name) => masks.Any(m => m.Contains(game.Get<SugarPress.Platform.RectTransform>(LevelPopup + "/" + name).WorldRect.Center));
+        Assert.Equal([false, true, true], new[] { slot, slot % 3 + 1, (slot + 1) % 3 + 1 }.Select(b => Dimmed("Booster" + b)));
+        Assert.True(Dimmed("PlayButton"));
 
         Help.instance!.SelfDisactive();
         Assert.Null(game.Find(panel));

@@ -20,18 +20,20 @@ internal static class HelpTemplates
     /// <summary>The hand is the panel's arrow: the help moves it to point.</summary>
     public const string ArrowName = "Arrow";
 
-    private static readonly Vector2 CardSize = new(640f, 150f);
+    // As wide as the targets panel it may cover, so the settings gear beside it stays free.
+    private static readonly Vector2 CardSize = new(560f, 150f);
     private static readonly Vector2 HandSize = new(110f, 138f);
     private static readonly Color Dim = new(0.08f, 0.03f, 0.1f, 0.62f);
 
     // Canvas height of the card's centre; the panel turns the sign to keep the card off the hole.
     private const float CardHeight = 356f;
 
+    // A long line breaks where it reads best, not where the card happens to end.
     private static readonly (string Name, string Words, BOOSTER_TYPE Button)[] Panels =
     [
-        ("Level1Step1", "交换相邻的两块，连成三个同色就能消除！", BOOSTER_TYPE.NONE),
+        ("Level1Step1", "交换相邻的两块，\n连成三个同色就能消除！", BOOSTER_TYPE.NONE),
         ("Level1Step2", "按住这块，向下拖动交换。", BOOSTER_TYPE.NONE),
-        ("Level1Step3", "太棒了！消除目标里的块就能过关。", BOOSTER_TYPE.NONE),
+        ("Level1Step3", "太棒了！\n消除目标里的块就能过关。", BOOSTER_TYPE.NONE),
         ("Level2Step1", "跟着手指交换，连成一行。", BOOSTER_TYPE.NONE),
         ("Level2Step2", "再来一次！", BOOSTER_TYPE.NONE),
         ("Level2Step3", "现在自己试试吧！", BOOSTER_TYPE.NONE),
@@ -44,28 +46,28 @@ internal static class HelpTemplates
         ("Level4Step2", "消除条纹块，清掉一整行！", BOOSTER_TYPE.NONE),
         ("Level4Step3", "条纹块很厉害吧！", BOOSTER_TYPE.NONE),
         ("Level5Step1", "连成五个，做出彩虹块！", BOOSTER_TYPE.NONE),
-        ("Level5Step2", "彩虹块和任意一块交换，清除那种颜色！", BOOSTER_TYPE.NONE),
-        ("Level6Step1", "两个特殊块互换，威力更大！", BOOSTER_TYPE.NONE),
+        ("Level5Step2", "彩虹块和任意一块交换，\n清除那种颜色！", BOOSTER_TYPE.NONE),
+        ("Level6Step1", "两个特殊块互换，\n威力更大！", BOOSTER_TYPE.NONE),
         ("Level7Step1", "点这里，使用木槌！", BOOSTER_TYPE.SINGLE_BREAKER),
         ("Level7Step2", "点一块，把它敲掉。", BOOSTER_TYPE.NONE),
-        ("Level9Step1", "在棉花糖旁边消除，就能清掉它。", BOOSTER_TYPE.NONE),
-        ("Level10BeginStep1", "开局前可以选：多五步！", BOOSTER_TYPE.NONE),
+        ("Level9Step1", "在棉花糖旁边消除，\n就能清掉它。", BOOSTER_TYPE.NONE),
+        ("Level10BeginStep1", "开局前可以选：多五步！", BOOSTER_TYPE.BEGIN_FIVE_MOVES),
         ("Level12Step1", "点这里，横扫一整行！", BOOSTER_TYPE.ROW_BREAKER),
         ("Level12Step2", "点一块，清除它所在的行。", BOOSTER_TYPE.NONE),
         ("Level13Step1", "把水果送到最下面！", BOOSTER_TYPE.NONE),
-        ("Level13Step2", "水果落到底部出口就算收集。", BOOSTER_TYPE.NONE),
+        ("Level13Step2", "水果落到底部出口\n就算收集。", BOOSTER_TYPE.NONE),
         ("Level15Step1", "点这里，竖扫一整列！", BOOSTER_TYPE.COLUMN_BREAKER),
         ("Level15Step2", "点一块，清除它所在的列。", BOOSTER_TYPE.NONE),
-        ("Level16Step1", "难度提高了，注意剩余步数！", BOOSTER_TYPE.NONE),
-        ("Level18Step1", "点这里，彩虹清除一种颜色！", BOOSTER_TYPE.RAINBOW_BREAKER),
-        ("Level18Step2", "点一块，清除所有同色的块。", BOOSTER_TYPE.NONE),
-        ("Level20BeginStep1", "开局前可以放一个彩虹块！", BOOSTER_TYPE.NONE),
-        ("Level23BeginStep1", "开局前可以放一个炸弹！", BOOSTER_TYPE.NONE),
-        ("Level25Step1", "点这里，用烤箱给两块换位！", BOOSTER_TYPE.OVEN_BREAKER),
-        ("Level25Step2", "先后点两块，它们会互换位置。", BOOSTER_TYPE.NONE),
-        ("Level31Step1", "新的块出现了，试试消除它！", BOOSTER_TYPE.NONE),
-        ("Level61Step1", "新的块出现了，试试消除它！", BOOSTER_TYPE.NONE),
-        ("Level76Step1", "新的块出现了，试试消除它！", BOOSTER_TYPE.NONE),
+        ("Level16Step1", "难度提高了，\n注意剩余步数！", BOOSTER_TYPE.NONE),
+        ("Level18Step1", "点这里，\n彩虹清除一种颜色！", BOOSTER_TYPE.RAINBOW_BREAKER),
+        ("Level18Step2", "点一块，\n清除所有同色的块。", BOOSTER_TYPE.NONE),
+        ("Level20BeginStep1", "开局前可以放一个彩虹块！", BOOSTER_TYPE.BEGIN_RAINBOW_BREAKER),
+        ("Level23BeginStep1", "开局前可以放一个炸弹！", BOOSTER_TYPE.BEGIN_BOMB_BREAKER),
+        ("Level25Step1", "点这里，\n用烤箱给两块换位！", BOOSTER_TYPE.OVEN_BREAKER),
+        ("Level25Step2", "先后点两块，\n它们会互换位置。", BOOSTER_TYPE.NONE),
+        ("Level31Step1", "新的块出现了，\n试试消除它！", BOOSTER_TYPE.NONE),
+        ("Level61Step1", "新的块出现了，\n试试消除它！", BOOSTER_TYPE.NONE),
+        ("Level76Step1", "新的块出现了，\n试试消除它！", BOOSTER_TYPE.NONE),
     ];
 
     public static void Register(Game game)
@@ -81,7 +83,7 @@ internal static class HelpTemplates
         var popup = obj.AddComponent<HelpPopup>();
         var (level, step) = LevelAndStep(name);
         if (Help.SwapOf(level, step) is { } swap) (popup.swapFrom, popup.swapTo) = swap;
-        if (button != BOOSTER_TYPE.NONE) popup.target = BoosterBarLayout.ObjectName + "/" + BoosterBarLayout.ButtonName(button);
+        if (button != BOOSTER_TYPE.NONE) popup.target = Target(button);
         // Only a step that asks for one swap or one button dims the rest; the others leave the board free.
         if (popup.swapFrom >= 0 || popup.target is not null)
             foreach (var side in new[] { "Top", "Bottom", "Left", "Right" })
@@ -91,8 +93,10 @@ internal static class HelpTemplates
             new Vector2(0f, -CardHeight), CardSize);
         if (card.Sprite is null) card.Color = UiKit.Cream;
         popup.card = card.SceneObject.GetRequiredComponent<RectTransform>();
-        var text = UiKit.Label(card.SceneObject, TextName, words, new Vector2(0.5f, 0.5f), new Vector2(-50f, 6f),
-            new Vector2(CardSize.X - 170f, CardSize.Y - 30f), 34f);
+        popup.footBar = BoosterBarLayout.ObjectName;
+        // The line fills the card left of its buttons.
+        var text = UiKit.Label(card.SceneObject, TextName, words, new Vector2(0.5f, 0.5f), new Vector2(-62f, 6f),
+            new Vector2(CardSize.X - 165f, CardSize.Y - 30f), 31f);
         text.Alignment = TextAnchor.MiddleCenter;
 
         var next = name is "Level1Step1" or "Level13Step1";
@@ -108,6 +112,17 @@ internal static class HelpTemplates
         popup.arrow = hand;
         return obj;
     }
+
+    // The start boosters sit in the level popup, the others on the booster bar.
+    private static string Target(BOOSTER_TYPE button) => button switch
+    {
+        BOOSTER_TYPE.BEGIN_FIVE_MOVES => BeginSlot(1),
+        BOOSTER_TYPE.BEGIN_RAINBOW_BREAKER => BeginSlot(2),
+        BOOSTER_TYPE.BEGIN_BOMB_BREAKER => BeginSlot(3),
+        _ => BoosterBarLayout.ObjectName + "/" + BoosterBarLayout.ButtonName(button),
+    };
+
+    private static string BeginSlot(int b) => HomeControler.LevelPopupName + HomeControler.Clone + "/" + Home.LevelPopupTemplate.SlotName(b);
 
     private static Button PopupButton(Game game, SceneObject card, string name, string caption, string colour, Vector2 offset) =>
         UiKit.CaptionButton(card, name, caption, game.Resources.LoadSprite("UI/button_" + colour), Color.FromHex("#ACB2C2"),

@@ -65,9 +65,12 @@ internal static class LevelPopupTemplate
         (popup.star1, popup.star2, popup.star3) = (stars[0], stars[1], stars[2]);
     }
 
+    /// <summary>Start booster b's slot, named so the help can point at it.</summary>
+    public static string SlotName(int b) => "Booster" + b.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private static void Slot(Game game, SceneObject root, UILevelPopup popup, int b)
     {
-        var slot = UiKit.Picture(root, "Booster" + b, game.Resources.LoadSprite("UI/panel_small"), PopupFrame.Top,
+        var slot = UiKit.Picture(root, SlotName(b), game.Resources.LoadSprite("UI/panel_small"), PopupFrame.Top,
             new Vector2((b - 2) * 175f, -640f), SlotSize).SceneObject;
         var button = slot.AddComponent<Button>();
         var choice = slot.AddComponent<BoosterSlot>();
@@ -77,9 +80,10 @@ internal static class LevelPopupTemplate
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         if (b == 1) UiKit.Label(icon.SceneObject, "Moves", "+5", PopupFrame.Centre, new Vector2(0f, 2f), new Vector2(100f, 70f), 46f, Color.White, 3f);
-        var badge = UiKit.Picture(slot, "Count", Sprite.Solid(PopupFrame.Berry), new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(56f, 44f));
+        // Small enough for the round plus, shown over it when none is owned, to hide it whole.
+        var badge = UiKit.Picture(slot, "Count", Sprite.Solid(PopupFrame.Berry), new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(46f, 36f));
         badge.RaycastTarget = false;
-        var number = UiKit.Label(badge.SceneObject, "Number", "0", PopupFrame.Centre, new Vector2(0f, 2f), new Vector2(56f, 44f), 32f, Color.White, 2f);
+        var number = UiKit.Label(badge.SceneObject, "Number", "0", PopupFrame.Centre, new Vector2(0f, 2f), new Vector2(46f, 36f), 28f, Color.White, 2f);
         var add = UiKit.Picture(slot, "Add", game.Resources.LoadSprite("UI/plus"), new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(60f, 60f));
         add.RaycastTarget = false;
         var tick = UiKit.Picture(slot, "Tick", game.Resources.LoadSprite("UI/tick"), new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(64f, 64f));

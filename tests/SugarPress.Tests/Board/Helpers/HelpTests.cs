@@ -41,6 +41,36 @@ public class HelpTests
         Assert.NotNull(b.Game.Find($"Level {level} Step 1"));
     }
 
+    [Theory]
+    [InlineData(1, false)] // no hole, nothing at the foot: the card goes there, off the targets
+    [InlineData(9, false)] // no hole, the booster bar at the foot: over the targets
+    [InlineData(2, false)] // a swap near the top: the card below
+    [InlineData(6, false)] // a swap near the foot: the card above
+    [InlineData(7, true)] // a booster button at the foot: the hand points down at it from above
+    [InlineData(25, true)]
+    public void A_first_panel_covers_neither_board_nor_buttons_nor_its_hole_and_the_whole_hand_is_on_screen(int level, bool handDown)
+    {
+        using var b = ShippedBoard.Open(level);
+        b.Game.Step();
+        var panel = b.Game.Get(Help.StepName(level, 1, begin: false));
+        var card = panel.FindChild("Card")!.GetRequiredComponent<SugarPress.Platform.RectTransform>().WorldRect;
+        var ui = b.Game.Game.Ui;
+        foreach (var node in b.Board.nodes)
+            if (node?.item is { } piece) Assert.False(card.Contains(ui.WorldToCanvas(piece.Transform.Position)), $"the card covers ({node.i}, {node.j})");
+        foreach (var slot in b.Game.Get("Booster").Children)
+            if (slot.ActiveInHierarchy && slot.GetComponent<SugarPress.Platform.Button>() is not null)
+                Assert.False(card.Overlaps(slot.GetRequiredComponent<SugarPress.Platform.RectTransform>().WorldRect), $"the card covers {slot.Name}");
+
+        var hand = panel.FindChild("Arrow")!;
+        if (hand.GetRequiredComponent<SugarPress.Platform.Image>().Enabled)
+        {
+            // It bobs down from here by less than a quarter of its height.
+            var rect = hand.GetRequiredComponent<SugarPress.Platform.RectTransform>().WorldRect;
+            Assert.True(rect.X >= -360f && rect.XMax <= 360f && rect.Y - rect.Height / 4f >= -640f && rect.YMax <= 640f, $"the hand at {rect}");
+        }
+        Assert.Equal(handDown ? 180f : 0f, hand.Transform.LocalRotation);
+    }
+
     [Fact]
     public void A_replayed_level_shows_no_panel_and_hints_run_as_usual()
     {

@@ -12,9 +12,10 @@ public class MapSceneTests
 {
     private const string LevelPopup = "LevelPopup(Clone)";
 
-    private static TestGame Map(int opened, (int level, int stars)[]? records = null, int loaded = 0, int? paid = null)
+    private static TestGame Map(int opened, (int level, int stars)[]? records = null, int loaded = 0, int? paid = null, int autoPopup = 0,
+        string? resources = null)
     {
-        var game = new TestGame();
+        var game = new TestGame(resourcesFolder: resources);
         LongLivedObjects.Ensure(game.Game);
         game.Step();
         var data = GameData.instance!;
@@ -22,6 +23,7 @@ public class MapSceneTests
         foreach (var (level, stars) in records ?? []) data.SaveLevelStatistics(level, 100, stars);
         if (paid is { } p) game.Game.Save.SetInt(Keysave.KeyGold, p);
         LevelLoader.instance!.level = loaded;
+        Configure.instance!.autoPopup = autoPopup;
         return game.LoadScene(LevelMapScene.Name).Step(2);
     }
 
@@ -49,6 +51,60 @@ public class MapSceneTests
         game.Click("Level2").Run(0.5f);
         Assert.NotNull(game.Find(LevelPopup));
         Assert.Equal(2, LevelLoader.instance!.level);
+    }
+
+    [Theory]
+    [InlineData(7, true)]
+    [InlineData(0, false)]
+    [InlineData(501, false)]
+    [InlineData(-3, false)]
+    public void A_level_asked_for_opens_its_popup_on_the_map_by_itself_after_a_moment_only_within_the_levels(int autoPopup, bool opens)
+    {
+        using var game = Map(opened: 9, loaded: 4, autoPopup: autoPopup);
+        game.Run(0.4f);
+        Assert.Null(game.Find(LevelPopup));
+        game.Run(0.2f);
+
+        Assert.Equal(opens, game.Find(LevelPopup) is not null);
+        Assert.Equal(opens ? autoPopup : 4, LevelLoader.instance!.level);
+        if (opens) Assert.Equal("关卡 7", game.TextOf(LevelPopup + "/TitleRibbon/TitleText"));
+        if (opens) Assert.Equal(0, Configure.instance!.autoPopup);
+    }
+
+    [Fact]
+    public void A_level_asked_for_whose_file_does_not_load_opens_nothing_on_the_map_and_says_so()
+    {
+        using var resources = new FixtureResources();
+        resources.Write(1, SugarPress.Tests.Board.LevelFiles.Basic(6, 6));
+        using var game = Map(opened: 3, loaded: 1, autoPopup: 2, resources: resources.Root);
+        game.FailOnError = false;
+        game.Run(1.2f);
+
+        Assert.Null(game.Find(LevelPopup));
+        Assert.Equal(LevelEntry.BadLevel, game.TextOf("MessageText"));
+        Assert.Equal(1, LevelLoader.instance!.level);
+        Assert.Equal(0, Configure.instance!.autoPopup);
+        Assert.Equal(5, Configure.instance.life);
+    }
+
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(23, false)]
+    public void The_map_teaches_the_start_boosters_half_a_second_after_the_level_popup_opens(int level, bool byItself)
+    {
+        using var game = Map(opened: level, autoPopup: byItself ? level : 0);
+        if (!byItself) game.Click("Level" + level);
+        game.Run(byItself ? 0.6f : 0.1f);
+        Assert.NotNull(game.Find(LevelPopup));
+        Assert.Null(game.Find(Help.StepName(level, 1, begin: true)));
+
+        game.Run(0.5f);
+        Assert.NotNull(game.Find(Help.StepName(level, 1, begin: true)));
+        var order = game.Get(PopupOpener.CanvasName).Children.Select(c => c.Name).ToList();
+        Assert.True(order.IndexOf(Help.ObjectName) > order.IndexOf(LevelPopup), string.Join(", ", order));
+        game.PressBack().Run(0.6f);
+        Assert.Null(game.Find(LevelPopup));
+        Assert.Null(game.Find(Help.StepName(level, 1, begin: true)));
     }
 
     [Fact]
