@@ -31,7 +31,7 @@ internal static class ShopCustomers
         var open = PopupFrame.Button(game, hud, "CustomerButton", Title, "orange", new Vector2(1f, 1f), new Vector2(-72f, -350f), new Vector2(120f, 88f), 34f);
         var badge = open.SceneObject.AddComponent<NotificationCustomer>();
         badge.CharList = kinds;
-        var red = UiKit.Picture(open.SceneObject, "Red", Sprite.Solid(PopupFrame.Berry), new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(40f, 40f));
+        var red = UiKit.Picture(open.SceneObject, "Red", game.Resources.LoadSprite("UI/booster_count"), new Vector2(1f, 1f), new Vector2(-4f, -4f), new Vector2(44f, 44f));
         red.RaycastTarget = false;
         badge.NotiTxt = UiKit.Label(red.SceneObject, "NotiTxt", "", Centre, new Vector2(0f, 1f), new Vector2(40f, 40f), 28f, Color.White);
         badge.Red = red.SceneObject;
