@@ -128,4 +128,18 @@ public class TutorialTests
             game.Run(1f);
         }
     }
+
+    [Fact]
+    public void A_dark_dim_covers_the_whole_shop_and_its_buttons_under_the_hint()
+    {
+        using var shop = new ShopFixture(Step(0));
+        shop.Game.Game.Drawing = true;
+        shop.Game.Step();
+        var commands = shop.Game.Game.DrawList.Commands.ToArray();
+        var dim = Array.FindIndex(commands, c => c.Size.X >= 720f && c.Size.Y >= 1280f && c.Texture?.Pixels is [< 64, < 64, < 64, >= 128]);
+        var card = Array.FindIndex(commands, c => c.Texture?.Path?.EndsWith("hint_0_0.png", StringComparison.Ordinal) == true);
+        var button = Array.FindIndex(commands, c => c.Text == ShopCustomers.Title);
+        Assert.NotEqual(-1, button);
+        Assert.InRange(dim, button + 1, card - 1);
+    }
 }
