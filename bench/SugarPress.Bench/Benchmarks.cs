@@ -25,6 +25,8 @@ internal static class Benchmarks
         new("level 19 (9 × 9), a row booster to rest, simulated", "booster", () => RowBooster(19), iterations: 200, warmUp: 20),
         new("shop scene, 13 machines running, full queue", "frame", () => ShopFrame(drawing: true), iterations: 3000, warmUp: 3000),
         new("shop customer list open, scrolled by the wheel every frame", "frame", ListScroll, iterations: 3000, warmUp: 3000),
+        new("shop life animating (car, robots, ten decorations, spin), machines idle, customer list scrolled by the wheel", "frame", LifeScroll, iterations: 3000, warmUp: 3000),
+        new("the operating system's online check, one call", "call", () => () => new SystemOnlineCheck().IsOnline(), iterations: 500, warmUp: 50),
         new("shop, one hour of shop time simulated (10 frames a second)", "hour", ShopHour, iterations: 1, warmUp: 0),
     ];
 
@@ -187,6 +189,43 @@ internal static class Benchmarks
         };
     }
 
+    /// <summary>The list over a shop with nothing to sell, so the frame holds only the life of the building and the list.</summary>
+    private static Action LifeScroll()
+    {
+        var game = IdleShop();
+        SugarPress.Shop.UIListControler._instance!.Show();
+        for (var i = 0; i < 30; i++) game.Frame(Frame);
+        var step = 0;
+        return () =>
+        {
+            game.Input.Wheel(step++ % 40 < 20 ? -0.5f : 0.5f);
+            game.Frame(Frame);
+        };
+    }
+
+    /// <summary>The top shop level with every decoration shown, the first machine bought and no fruit to load it.</summary>
+    private static Game IdleShop()
+    {
+        // A steady answer: the operating system's check has its own row.
+        var game = NewGame(online: new SteadyOnline());
+        LongLivedObjects.Ensure(game);
+        game.Frame(Frame);
+        var save = game.Save;
+        var machines = SugarPress.Shop.ShopContent.Machines.Length;
+        save.SetInt(SugarPress.Progression.Keysave.KeyShopLevel, 30);
+        save.SetDateTime(SugarPress.Progression.Keysave.KeyLastPlay, game.Clock.Now);
+        save.SetIntList(SugarPress.Progression.Keysave.KeyMachineLv, [1, .. Enumerable.Repeat(0, machines - 1)]);
+        save.SetIntList(SugarPress.Progression.Keysave.KeyAddedFruit, Enumerable.Repeat(0, machines));
+        save.SetFloatList(SugarPress.Progression.Keysave.KeyLastMachineTime, Enumerable.Repeat(0f, machines));
+        save.SetIntList(SugarPress.Progression.Keysave.KeyListFruit, Enumerable.Repeat(0, 6));
+        save.SetIntList(SugarPress.Progression.Keysave.KeyCustomerLv, Enumerable.Repeat(1, 20));
+        save.SetInt(SugarPress.Progression.Keysave.TutorialStep, 3);
+        game.Scenes.Load(SugarPress.Scenes.Shop.ShopScene.Name);
+        game.Frame(Frame);
+        game.Drawing = true;
+        return game;
+    }
+
     private static Action ShopHour()
     {
         var game = BusyShop();
@@ -214,7 +253,7 @@ internal static class Benchmarks
         return () => game.Frame(1f / 60f);
     }
 
-    public static Game NewGame(string? dataFolder = null)
+    public static Game NewGame(string? dataFolder = null, IOnlineCheck? online = null)
     {
         var game = new Game(new GameOptions
         {
@@ -222,9 +261,15 @@ internal static class Benchmarks
             DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("sugarpress-bench-").FullName,
             Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local)),
             Seed = 1,
+            OnlineCheck = online,
         });
         game.Resize(720, 1280);
         GameSetup.Register(game);
         return game;
+    }
+
+    private sealed class SteadyOnline : IOnlineCheck
+    {
+        public bool IsOnline() => true;
     }
 }

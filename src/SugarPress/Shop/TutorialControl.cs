@@ -22,6 +22,10 @@ public sealed class TutorialControl : Component
     public SceneObject? bgall;
     public SceneObject? BtnAll;
     public SceneTransition? levelPopup;
+
+    /// <summary>The "tap to continue" tag; it sits on the newest hint's corner, so it never hides the shop.</summary>
+    public RectTransform? TapPlate;
+    public System.Numerics.Vector2 TapOffset = new(130f, -84f);
     public int TutorialCurrent;
     public int Step;
 
@@ -42,7 +46,7 @@ public sealed class TutorialControl : Component
         }
         Step++;
         if (TutorialCurrent == 1 && Step == 1) MoveCamera._instance?.CameraDown();
-        hints[Step].SetActive(true);
+        Show(hints[Step]);
     }
 
     public void ShowTutorial()
@@ -94,7 +98,13 @@ public sealed class TutorialControl : Component
     {
         Cover(t);
         Step = 0;
-        TutorialObj[t].TutorialList[0].SetActive(true);
+        Show(TutorialObj[t].TutorialList[0]);
+    }
+
+    private void Show(SceneObject hint)
+    {
+        hint.SetActive(true);
+        if (TapPlate is not null && hint.GetComponent<RectTransform>() is { } at) TapPlate.AnchoredPosition = at.AnchoredPosition + TapOffset;
     }
 
     private void Cover(int t)
@@ -103,5 +113,8 @@ public sealed class TutorialControl : Component
         BtnAll?.SetActive(true);
         TutorialObj[t].SceneObject.SetActive(true);
         foreach (var hint in TutorialObj[t].TutorialList) hint.SetActive(false);
+        // Until a hint shows (the first juice opens its tutorial with none), the tag waits where the first card comes.
+        if (TapPlate is not null && TutorialObj[t].TutorialList is [var first, ..] && first.GetComponent<RectTransform>() is { } at)
+            TapPlate.AnchoredPosition = at.AnchoredPosition;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SugarPress.Platform;
 using SugarPress.Progression;
+using SugarPress.Scenes.Shop;
 using SugarPress.Shop;
 
 namespace SugarPress.Tests.Shop;
@@ -109,10 +110,10 @@ public class CustomerListTests
         Assert.Equal(0, shop.Camera.CurrentFloor);
         shop.Game.Game.Input.PressNavigation(NavigationKeys.PageDown);
         shop.Game.Step();
-        Assert.Equal(2 * 156f + 860f, content.AnchoredPosition.Y, 1);
+        Assert.Equal(2 * ShopCustomers.RowHeight + ShopCustomers.ViewHeight, content.AnchoredPosition.Y, 1);
         shop.Game.Game.Input.PressNavigation(NavigationKeys.End);
         shop.Game.Step();
-        Assert.Equal(ShopContent.CustomerKinds * 156f - 860f, content.AnchoredPosition.Y, 1);
+        Assert.Equal(ShopContent.CustomerKinds * ShopCustomers.RowHeight - ShopCustomers.ViewHeight, content.AnchoredPosition.Y, 1);
         shop.Game.Game.Input.Wheel(100f);
         shop.Game.Step();
         Assert.Equal(0f, content.AnchoredPosition.Y, 1);

@@ -122,4 +122,29 @@ public class ShopLifeTests
         Assert.True(flip.FLeft);
         Assert.Equal(new Vector3(-1f, 1f, 1f), flip.Transform.LocalScale);
     }
+
+    [Fact]
+    public void A_customer_steps_while_it_walks_in_and_stands_while_it_waits_at_the_counter()
+    {
+        using var shop = new ShopFixture();
+        CustomerFigure? figure = null;
+        var poses = new HashSet<int>();
+        for (var i = 0; i < 180; i++)
+        {
+            shop.Game.Step();
+            figure ??= shop.Shop.ListCharacter.FirstOrDefault()?.GetComponent<CustomerFigure>();
+            if (figure is not null) poses.Add(figure.Pose);
+        }
+        Assert.Equal([0, 1, 2], poses.Order());
+
+        // Nothing to sell: the first in the queue waits at the counter.
+        shop.Game.Run(6f);
+        var x = figure!.Transform.Position.X;
+        shop.Game.Run(1f);
+        Assert.Equal(x, figure.Transform.Position.X);
+        Assert.Equal(CustomerFigure.Standing, figure.Pose);
+        Assert.Same(figure.Poses[CustomerFigure.Standing], figure.SceneObject.FindChild("Figure")!.GetRequiredComponent<SpriteRenderer>().Sprite);
+        // The list and the popups keep the round portrait.
+        Assert.EndsWith("Rewards/customer_0.png", figure.SceneObject.GetRequiredComponent<CharacterControler>().CharIcon!.Texture.Path);
+    }
 }

@@ -88,4 +88,58 @@ public class TutorialTests
         Assert.Equal([ShopTutorial.Hints[0][0]], Shown(shop.Game, 0));
         Assert.Equal(0, shop.Save.GetInt(Keysave.TutorialStep));
     }
+
+    /// <summary>
+    /// Texts the "tap to continue" tag covers: the tag's own, the hint it is pinned to and texts already under a
+    /// hint card are left out.
+    /// </summary>
+    private static List<string> UnderTheTag(TestGame game, string newestHint)
+    {
+        game.Game.Drawing = true;
+        game.Step();
+        var commands = game.Game.DrawList.Commands.ToArray();
+        static SugarPress.Platform.RectF Box(SugarPress.Platform.DrawCommand c) => new(c.Position.X - c.Origin.X, c.Position.Y - c.Origin.Y, c.Size.X, c.Size.Y);
+        var cards = commands.Where(c => c.Texture?.Path?.Contains("/hint_", StringComparison.Ordinal) == true).Select(Box).ToList();
+        var texts = commands.Where(c => c.Kind == SugarPress.Platform.DrawKind.Text).ToList();
+        var tag = Box(texts.Single(c => c.Text == ShopTutorial.TapCaption));
+        return [.. texts.Where(c => c.Text != ShopTutorial.TapCaption && c.Text != newestHint && tag.Overlaps(Box(c))
+            && !cards.Any(card => card.Contains(Box(c).Center))).Select(c => c.Text!)];
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 2)]
+    public void The_tap_tag_follows_the_newest_hint_and_covers_no_text(int tutorial, int counter)
+    {
+        using var shop = new ShopFixture(Step(tutorial, counter));
+        var game = shop.Game;
+        if (tutorial == 2)
+        {
+            // The first juice opens this one with no hint shown yet.
+            TutorialControl._instance!.ShowTutorial();
+            Assert.Empty(UnderTheTag(game, ""));
+            Tap(game);
+        }
+        for (var hint = 0; hint < ShopTutorial.Hints[tutorial].Length; hint++)
+        {
+            Assert.Empty(UnderTheTag(game, ShopTutorial.Hints[tutorial][hint]));
+            if (hint + 1 < ShopTutorial.Hints[tutorial].Length) Tap(game);
+            game.Run(1f);
+        }
+    }
+
+    [Fact]
+    public void A_dark_dim_covers_the_whole_shop_and_its_buttons_under_the_hint()
+    {
+        using var shop = new ShopFixture(Step(0));
+        shop.Game.Game.Drawing = true;
+        shop.Game.Step();
+        var commands = shop.Game.Game.DrawList.Commands.ToArray();
+        var dim = Array.FindIndex(commands, c => c.Size.X >= 720f && c.Size.Y >= 1280f && c.Texture?.Pixels is [< 64, < 64, < 64, >= 128]);
+        var card = Array.FindIndex(commands, c => c.Texture?.Path?.EndsWith("hint_0_0.png", StringComparison.Ordinal) == true);
+        var button = Array.FindIndex(commands, c => c.Text == ShopCustomers.Title);
+        Assert.NotEqual(-1, button);
+        Assert.InRange(dim, button + 1, card - 1);
+    }
 }

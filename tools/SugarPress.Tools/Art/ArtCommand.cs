@@ -10,7 +10,7 @@ internal static class ArtCommand
         [
             Cookies.Draw, Items.Draw, Gingerbread.Draw, Layers.Draw, Collectibles.Draw, Tiles.Draw, Borders.Draw,
             Effects.Draw, Beams.Draw, Cakes.Draw, Ui.Draw, Boosters.Draw, HelpPanels.Draw, Scenery.Draw, Rewards.Draw,
-            Popups.Draw, Services.Draw, Home.Draw, ShopPictures.Draw, ShopPeople.Draw, ShopLife.Draw,
+            Popups.Draw, Services.Draw, Home.Draw, ShopPictures.Draw, ShopPeople.Draw, ShopLife.Draw, Figures.Draw,
         ];
         ToolProgress.Run(output, "drawing sprites", families.Length, progress =>
         {

@@ -328,31 +328,50 @@ internal static class Rewards
     private static void Portrait(SKCanvas canvas, int kind)
     {
         var group = kind / 5;
-        var j = kind % 5;
-        var skin = Skins[(kind * 3 + group) % Skins.Length];
-        var hairColor = Hairs[(kind * 5 + 1) % Hairs.Length];
-        var hair = (Hair)((kind * 3 + group) % 7);
-        var clothes = group == 2 ? new SKColor(60, 52, 90) : Clothes[(kind + group) % Clothes.Length];
         using var disc = Paint.Circle(80, 80, 72);
         Backdrop(canvas, disc, group);
         canvas.Save();
         canvas.ClipPath(disc, antialias: true);
-        BackHair(canvas, hair, hairColor);
-        Shoulders(canvas, group, clothes);
-        using (var neck = Paint.RoundRect(70, 92, 20, 26, 6))
-        {
-            Paint.Body(canvas, neck, Paint.Dark(skin, 0.12f), 0.1f, 0.2f);
-        }
+        BackHair(canvas, kind);
+        Shoulders(canvas, group, ClothesOf(kind));
+        Neck(canvas, kind);
         canvas.Restore();
-        Head(canvas, skin);
+        Face(canvas, kind);
+        Ring(canvas, group);
+    }
+
+    /// <summary>The colours a kind wears; its full figure for the walk dresses the same.</summary>
+    public static SKColor ClothesOf(int kind) => kind / 5 == 2 ? new SKColor(60, 52, 90) : Clothes[(kind + kind / 5) % Clothes.Length];
+
+    public static SKColor SkinOf(int kind) => Skins[(kind * 3 + kind / 5) % Skins.Length];
+
+    private static SKColor HairColourOf(int kind) => Hairs[(kind * 5 + 1) % Hairs.Length];
+
+    private static Hair HairOf(int kind) => (Hair)((kind * 3 + kind / 5) % 7);
+
+    /// <summary>The hair that falls behind the head and shoulders, in the portrait's 160 × 160 frame.</summary>
+    public static void BackHair(SKCanvas canvas, int kind) => BackHair(canvas, HairOf(kind), HairColourOf(kind));
+
+    public static void Neck(SKCanvas canvas, int kind)
+    {
+        using var neck = Paint.RoundRect(70, 92, 20, 26, 6);
+        Paint.Body(canvas, neck, Paint.Dark(SkinOf(kind), 0.12f), 0.1f, 0.2f);
+    }
+
+    /// <summary>Head, eyes, front hair, face and hat of a kind, in the portrait's 160 × 160 frame.</summary>
+    public static void Face(SKCanvas canvas, int kind)
+    {
+        var group = kind / 5;
+        var j = kind % 5;
+        var hairColor = HairColourOf(kind);
+        Head(canvas, SkinOf(kind));
         if (group < 3 || j % 2 == 0)
         {
             Eyes(canvas);
         }
-        FrontHair(canvas, hair, hairColor, group);
+        FrontHair(canvas, HairOf(kind), hairColor, group);
         Face(canvas, group, j, hairColor);
-        Hat(canvas, group, j, clothes);
-        Ring(canvas, group);
+        Hat(canvas, group, j, ClothesOf(kind));
     }
 
     private static void Backdrop(SKCanvas canvas, SKPath disc, int group)

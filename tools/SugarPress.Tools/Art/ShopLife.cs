@@ -52,8 +52,18 @@ internal static class ShopLife
     {
         using var disc = Paint.Circle(80, 80, 74);
         Paint.Candy(canvas, disc, farmer ? new SKColor(150, 220, 120) : new SKColor(255, 190, 210), 150, gloss: 0.3f);
+        // The shoulders end at the disc's edge, not at the picture's.
+        canvas.Save();
+        canvas.ClipPath(disc, antialias: true);
         using var shirt = Paint.Oval(80, 160, 56, 42);
         Paint.Body(canvas, shirt, farmer ? new SKColor(70, 120, 200) : SKColors.White);
+        if (farmer)
+        {
+            using var strap = Paint.Stroke(new SKColor(40, 80, 160), 6);
+            canvas.DrawLine(58, 124, 62, 160, strap);
+            canvas.DrawLine(102, 124, 98, 160, strap);
+        }
+        canvas.Restore();
         using var head = Paint.Oval(80, 86, 34, 36);
         Paint.Body(canvas, head, Skin, 0.3f, 0.2f);
         using var eye = Paint.Fill(Paint.Ink);
@@ -72,9 +82,6 @@ internal static class ShopLife
             Paint.Body(canvas, crown, new SKColor(240, 200, 100));
             using var band = Paint.Fill(new SKColor(220, 60, 60));
             canvas.DrawRect(52, 48, 56, 8, band);
-            using var strap = Paint.Stroke(new SKColor(40, 80, 160), 6);
-            canvas.DrawLine(58, 124, 62, 160, strap);
-            canvas.DrawLine(102, 124, 98, 160, strap);
         }
         else
         {
@@ -157,8 +164,7 @@ internal static class ShopLife
     {
         if (k == 0)
         {
-            using var wrapper = Paint.Polygon(new(20, 40), new(76, 30), new(80, 62), new(24, 70));
-            Paint.Body(canvas, wrapper, new SKColor(200, 200, 210));
+            EmptyWrapper(canvas);
             return;
         }
         for (var i = 0; i < k; i++)
@@ -166,6 +172,23 @@ internal static class ShopLife
             using var coin = Paint.Circle(48 + (i - (k - 1) / 2f) * 22, 52 - i * 6, 24);
             Paint.Candy(canvas, coin, Gold, 48);
         }
+    }
+
+    /// <summary>No prize: a sweet's wrapper, twisted at both ends and flat in the middle, with nothing inside.</summary>
+    private static void EmptyWrapper(SKCanvas canvas)
+    {
+        var paper = new SKColor(206, 196, 230);
+        canvas.Save();
+        canvas.RotateDegrees(-14, 48, 50);
+        using var left = Paint.Polygon(new(10, 32), new(32, 46), new(32, 54), new(10, 68));
+        using var right = Paint.Polygon(new(86, 32), new(64, 46), new(64, 54), new(86, 68));
+        Paint.Body(canvas, left, Paint.Dark(paper, 0.08f), 0.3f, 0.3f);
+        Paint.Body(canvas, right, Paint.Dark(paper, 0.08f), 0.3f, 0.3f);
+        using var middle = Paint.RoundRect(28, 40, 40, 20, 6);
+        Paint.Body(canvas, middle, paper, 0.35f, 0.25f);
+        using var crease = Paint.Stroke(Paint.Alpha(SKColors.White, 0.7f), 2);
+        canvas.DrawLine(34, 50, 62, 50, crease);
+        canvas.Restore();
     }
 
     private static void Decor(SKCanvas canvas, int k)

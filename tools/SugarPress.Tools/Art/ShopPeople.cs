@@ -3,29 +3,19 @@ using SkiaSharp;
 namespace SugarPress.Tools.Art;
 
 /// <summary>
-/// The living part of the shop: the six fruit kinds of the stock, a body for each customer class (their faces are
-/// the reward portraits), and the speech bubble with its wishes and thanks, drawn white so the bubble can tint them.
+/// The living part of the shop: the six fruit kinds of the stock and the speech bubble with its wishes and thanks,
+/// drawn white so the bubble can tint them.
 /// </summary>
 internal static class ShopPeople
 {
     // Fruit pictures of the kinds 0..5: apple, orange, grape, strawberry, lemon, watermelon.
     private static readonly int[] FruitNumbers = [1, 2, 7, 4, 3, 8];
-    private static readonly SKColor[] Coats =
-    [
-        new(120, 190, 240), new(96, 120, 200), new(150, 80, 170), new(230, 180, 50),
-    ];
-
     public static void Draw(SpriteWriter sprites)
     {
         for (var kind = 0; kind < FruitNumbers.Length; kind++)
         {
             var n = FruitNumbers[kind];
             sprites.Save("Shop/fruit_" + kind, 128, 128, cv => Collectibles.Fruit(cv, n, 64, 64, 112));
-        }
-        for (var type = 0; type < Coats.Length; type++)
-        {
-            var t = type;
-            sprites.Save("Shop/body_" + t, 128, 150, cv => Body(cv, t));
         }
         sprites.Save("Shop/bubble", 140, 116, Bubble);
         sprites.Save("Shop/wish_0", 80, 80, WishJuice);
@@ -35,38 +25,6 @@ internal static class ShopPeople
         sprites.Save("Shop/thanks_0", 80, 80, ThanksHeart);
         sprites.Save("Shop/thanks_1", 80, 80, ThanksStar);
         sprites.Save("Shop/thanks_2", 80, 80, ThanksSmile);
-    }
-
-    /// <summary>Shoulders and a coat; richer classes get a bow tie, a gold chain, a crown pin.</summary>
-    private static void Body(SKCanvas canvas, int type)
-    {
-        var coat = Coats[type];
-        var b = new SKPathBuilder();
-        b.MoveTo(14, 150);
-        b.CubicTo(10, 60, 30, 20, 64, 20);
-        b.CubicTo(98, 20, 118, 60, 114, 150);
-        b.Close();
-        using var body = b.Detach();
-        Paint.Candy(canvas, body, coat, 130, gloss: 0.5f);
-        using var shirt = Paint.Polygon(new(50, 22), new(78, 22), new(64, 70));
-        using var white = Paint.Fill(new SKColor(255, 250, 244));
-        canvas.DrawPath(shirt, white);
-        if (type >= 1)
-        {
-            using var bow = Paint.Fill(type == 3 ? new SKColor(220, 40, 60) : Paint.Ink);
-            canvas.DrawPath(Paint.Polygon(new(64, 34), new(48, 26), new(48, 42)), bow);
-            canvas.DrawPath(Paint.Polygon(new(64, 34), new(80, 26), new(80, 42)), bow);
-        }
-        if (type >= 2)
-        {
-            using var chain = Paint.Stroke(new SKColor(255, 206, 60), 4);
-            canvas.DrawArc(new SKRect(30, 70, 62, 110), 0, 180, false, chain);
-        }
-        if (type == 3)
-        {
-            using var pin = Paint.Star(88, 84, 12, 5);
-            Paint.Candy(canvas, pin, new SKColor(255, 206, 60), 24, gloss: 0.8f);
-        }
     }
 
     private static void Bubble(SKCanvas canvas)

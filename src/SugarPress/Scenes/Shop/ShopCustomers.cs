@@ -16,7 +16,8 @@ internal static class ShopCustomers
     public const string Title = "顾客";
     public const string OutMoneyCaption = "现金不足 !";
     public const float RowHeight = 156f;
-    public const float ViewHeight = 860f;
+    public const float ViewTop = 210f;
+    public const float ViewHeight = 790f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Left = new(0f, 0.5f);
@@ -30,7 +31,7 @@ internal static class ShopCustomers
         var open = PopupFrame.Button(game, hud, "CustomerButton", Title, "orange", new Vector2(1f, 1f), new Vector2(-72f, -350f), new Vector2(120f, 88f), 34f);
         var badge = open.SceneObject.AddComponent<NotificationCustomer>();
         badge.CharList = kinds;
-        var red = UiKit.Picture(open.SceneObject, "Red", Sprite.Solid(PopupFrame.Berry), new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(40f, 40f));
+        var red = UiKit.Picture(open.SceneObject, "Red", game.Resources.LoadSprite("UI/booster_count"), new Vector2(1f, 1f), new Vector2(-4f, -4f), new Vector2(44f, 44f));
         red.RaycastTarget = false;
         badge.NotiTxt = UiKit.Label(red.SceneObject, "NotiTxt", "", Centre, new Vector2(0f, 1f), new Vector2(40f, 40f), 28f, Color.White);
         badge.Red = red.SceneObject;
@@ -50,10 +51,10 @@ internal static class ShopCustomers
         list.Screen = screen;
         var panel = UiKit.Picture(screen, "Panel", game.Resources.LoadSprite("UI/panel"), Centre, new Vector2(0f, 0f), new Vector2(680f, 1120f)).SceneObject;
         PopupFrame.Title(game, panel, Title);
-        var header = UiKit.Label(panel, "Header", "现金小费 / 金币小费 / 点数", new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(600f, 40f), 28f);
-        header.Color = PopupFrame.Berry;
+        // On the panel's pink band: white with an outline reads there; the rows start below the band.
+        UiKit.Label(panel, "Header", "现金小费 / 金币小费 / 点数", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(600f, 40f), 28f, Color.White, 3f);
 
-        var view = UiKit.Element(panel, "Viewport", new Vector2(0.5f, 1f), new Vector2(0f, -140f - ViewHeight / 2f), new Vector2(620f, ViewHeight));
+        var view = UiKit.Element(panel, "Viewport", new Vector2(0.5f, 1f), new Vector2(0f, -ViewTop - ViewHeight / 2f), new Vector2(620f, ViewHeight));
         // The viewport catches the drags that start between the rows' buttons.
         view.SceneObject.AddComponent<Image>().Color = Color.Clear;
         var scroll = view.SceneObject.AddComponent<ScrollView>();

@@ -13,12 +13,16 @@ internal static class ShopLife
     public const string SpinCaption = "幸运转转";
     public const float CarSeconds = 3.2f;
 
-    /// <summary>Where each decoration stands on the shop front, and the shop level that shows it.</summary>
+    /// <summary>
+    /// Where each decoration stands on the shop front, and the shop level that shows it: flowers on the counter, a
+    /// bench beside it, balloons on the wall, sweets and a star in the window, trees at its foot, a heart on the
+    /// roof, all clear of the interface's buttons when the view is at the top.
+    /// </summary>
     public static readonly (Vector3 At, float Size, int Level)[] Decorations =
     [
-        (new(-2.9f, -1.75f, 0f), 1.0f, 2), (new(-2.55f, 5.55f, 0f), 1.1f, 3), (new(2.55f, 5.55f, 0f), 1.1f, 4),
-        (new(-3.0f, 2.6f, 0f), 0.9f, 5), (new(3.0f, 2.6f, 0f), 0.9f, 6), (new(0f, 6.0f, 0f), 1.2f, 7),
-        (new(-1.9f, -1.8f, 0f), 0.9f, 8), (new(-3.0f, 0.6f, 0f), 0.9f, 9), (new(3.0f, 0.6f, 0f), 0.9f, 10),
+        (new(-1.8f, -0.64f, 0f), 0.9f, 2), (new(-2.05f, 3.65f, 0f), 1.0f, 3), (new(1.9f, 3.65f, 0f), 1.0f, 4),
+        (new(-3.0f, 2.6f, 0f), 0.9f, 5), (new(-1.1f, 1.2f, 0f), 0.8f, 6), (new(-2.0f, 1.45f, 0f), 0.8f, 7),
+        (new(-2.85f, -1.8f, 0f), 0.8f, 8), (new(-3.0f, 0.6f, 0f), 0.9f, 9), (new(-2.25f, 0.55f, 0f), 0.9f, 10),
         (new(1.2f, 4.9f, 0f), 0.9f, 11),
     ];
 

@@ -22,7 +22,7 @@ internal static class ShopSprites
 
     public static string Fruit(int kind) => "Shop/fruit_" + NumberText.Of(kind);
 
-    public static string Body(int type) => "Shop/body_" + NumberText.Of(type);
+    public static string Figure(int kind, int pose) => "Shop/figure_" + NumberText.Of(kind) + "_" + NumberText.Of(pose);
 
     public static string Wish(int i) => "Shop/wish_" + NumberText.Of(i);
 

@@ -44,22 +44,17 @@ internal static class ShopTemplates
     private static SceneObject Customer(Game game, int kind, CustomerSpec spec)
     {
         var obj = new SceneObject("Customer " + NumberText.Of(kind)) { Tag = CharacterControler.Tag };
-        var body = new SceneObject("Body");
-        var bodyRenderer = body.AddComponent<SpriteRenderer>();
-        bodyRenderer.Sprite = game.Resources.LoadSprite(ShopSprites.Body((int)spec.Type));
-        bodyRenderer.Size = new Vector2(1.1f, 1.3f);
-        bodyRenderer.SortingLayer = "Item";
-        bodyRenderer.SortingOrder = 10;
-        body.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
+        var body = new SceneObject("Figure");
+        var renderer = body.AddComponent<SpriteRenderer>();
+        renderer.Size = new Vector2(1.16f, 2.18f);
+        renderer.SortingLayer = "Item";
+        renderer.SortingOrder = 10;
+        body.Transform.LocalPosition = new Vector3(0f, 0.34f, 0f);
         body.SetParent(obj);
-        var head = new SceneObject("Head");
-        var headRenderer = head.AddComponent<SpriteRenderer>();
-        headRenderer.Sprite = game.Resources.LoadSprite(RewardSprites.Customer(kind));
-        headRenderer.Size = new Vector2(1.15f, 1.15f);
-        headRenderer.SortingLayer = "Item";
-        headRenderer.SortingOrder = 11;
-        head.Transform.LocalPosition = new Vector3(0f, 0.85f, 0f);
-        head.SetParent(obj);
+        var figure = obj.AddComponent<CustomerFigure>();
+        figure.Renderer = renderer;
+        for (var pose = 0; pose < figure.Poses.Length; pose++) figure.Poses[pose] = game.Resources.LoadSprite(ShopSprites.Figure(kind, pose));
+        renderer.Sprite = figure.Poses[CustomerFigure.Standing];
 
         var collider = obj.AddComponent<BoxCollider>();
         collider.Size = new Vector2(1.05f, 1.6f);
@@ -73,7 +68,7 @@ internal static class ShopTemplates
         customer.JcoinTip = spec.JcoinTip;
         customer.UpTip = spec.UpTip;
         customer.CharPrice = spec.CharPrice;
-        customer.CharIcon = headRenderer.Sprite;
+        customer.CharIcon = game.Resources.LoadSprite(RewardSprites.Customer(kind));
         return obj;
     }
 

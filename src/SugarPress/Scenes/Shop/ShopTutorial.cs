@@ -47,7 +47,10 @@ internal static class ShopTutorial
         var tap = UiKit.Fill(canvas, "BtnAll").SceneObject;
         tap.AddComponent<Image>().Color = Color.Clear;
         tap.AddComponent<Button>().OnClick += control.NextTab;
-        UiKit.Label(tap, "Tap", TapCaption, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(400f, 60f), 36f, Color.White, 3f);
+        var plate = UiKit.Picture(tap, "TapPlate", game.Resources.LoadSprite("UI/button_blue"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(210f, 56f));
+        plate.RaycastTarget = false;
+        UiKit.Label(plate.SceneObject, "Tap", TapCaption, new Vector2(0.5f, 0.5f), new Vector2(0f, -1f), new Vector2(210f, 56f), 28f, Color.White, 2f);
+        control.TapPlate = plate.SceneObject.GetRequiredComponent<RectTransform>();
         control.BtnAll = tap;
         control.levelPopup = canvas.AddComponent<SceneTransition>();
         control.levelPopup.scene = BoardScene.Name;
@@ -58,7 +61,7 @@ internal static class ShopTutorial
         var plate = UiKit.Picture(group, "Hint " + NumberText.Of(t) + "." + NumberText.Of(i), game.Resources.LoadSprite(ShopLifeSprites.Hint(t, i)),
             new Vector2(0.5f, 0.5f), new Vector2(i % 2 == 0 ? -20f : 20f, 330f - 200f * i), new Vector2(620f, 180f));
         plate.RaycastTarget = false;
-        var text = UiKit.Label(plate.SceneObject, "Text", Hints[t][i], new Vector2(0.5f, 0.5f), new Vector2(72f, 0f), new Vector2(440f, 150f), 36f);
+        var text = UiKit.Label(plate.SceneObject, "Text", Hints[t][i], new Vector2(0.5f, 0.5f), new Vector2(76f, 0f), new Vector2(450f, 150f), 32f);
         text.Color = UiKit.Ink;
         return plate.SceneObject;
     }
