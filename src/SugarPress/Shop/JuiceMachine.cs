@@ -179,9 +179,7 @@ public sealed partial class JuiceMachine : Component
 
     public void SaveTimeMachine()
     {
-        var times = ShopSave.MachineTimes(Save);
-        times[LevelNum] = TimeLeft;
-        Save.SetFloatList(Keysave.KeyLastMachineTime, times);
+        FruitShopControl._instance?.SetMachineTime(LevelNum, TimeLeft);
         SaveSecond = 1f;
     }
 
