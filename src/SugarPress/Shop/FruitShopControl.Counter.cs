@@ -10,6 +10,10 @@ public sealed partial class FruitShopControl
     public const int MaxCustomers = 8;
     public const float SpawnSeconds = 3f;
 
+    // Made once: the loops wait again and again.
+    private static readonly Wait SpawnWait = Wait.Seconds(SpawnSeconds);
+    private static readonly Wait[] ChatWaits = [Wait.Seconds(3f), Wait.Seconds(4f)];
+
     public int JuiceNum;
     public List<FruitClass> ListFruit = [];
     public List<CharacterControler> ListCharacter = [];
@@ -142,7 +146,7 @@ public sealed partial class FruitShopControl
     {
         while (true)
         {
-            yield return Wait.Seconds(SpawnSeconds);
+            yield return SpawnWait;
             if (ListCharacter.Count < MaxCustomers && SpawnPoint is not null) PlaceCustomer(SpawnPoint.Transform.Position);
         }
     }
@@ -165,7 +169,7 @@ public sealed partial class FruitShopControl
             foreach (var c in ListCharacter)
                 if (!c.Drinking) waiting.Add(c);
             if (waiting.Count > 0) Bubble(waiting[Game.Rng.Range(0, waiting.Count)])?.AddTextWait();
-            yield return Wait.Seconds(Game.Rng.Range(3, 5));
+            yield return ChatWaits[Game.Rng.Range(0, ChatWaits.Length)];
         }
     }
 

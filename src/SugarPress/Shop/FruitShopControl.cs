@@ -46,6 +46,8 @@ public sealed partial class FruitShopControl : Component
     /// <summary>Juices the machines counted as made during the last time away.</summary>
     public int JuiceMadeAway;
 
+    private static readonly Wait HeartbeatWait = Wait.Seconds(HeartbeatSeconds);
+
     private RoutineHandle heartbeat;
 
     public ShopPool Pool { get; } = new();
@@ -282,7 +284,7 @@ public sealed partial class FruitShopControl : Component
         {
             // In the background time counts as away; the catch-up on return pays for it.
             if (!Game.Paused) Save.SetDateTime(Keysave.KeyLastPlay, Game.Clock.Now);
-            yield return Wait.Seconds(HeartbeatSeconds);
+            yield return HeartbeatWait;
         }
     }
 
