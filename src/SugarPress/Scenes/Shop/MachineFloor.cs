@@ -45,6 +45,8 @@ internal static class MachineFloor
 
         machine.SpawnPoint = ShopBuilding.Waypoint(game, root, "Outlet", new Vector3(ShopGeometry.OutletX, y - 0.6f, 0f),
             ShopBuilding.Waypoint(game, root, "Lift", new Vector3(ShopGeometry.LiftX, y - 0.6f, 0f), game.World.Find("LiftTopPoint")));
+        // Where the juice comes into view on the lift, clear of the floor's panels.
+        machine.ParComplete = ShopEffects.JuiceSparkle(game, root, new Vector3(ShopGeometry.LiftX - 0.2f, y - 0.55f, 0f), spec.Kinds[^1]);
         var cover = ShopBuilding.Sprite(game, root, "Cover", ShopSprites.Cover, new Vector3(0f, y, 0f), new Vector2(ShopGeometry.Width, ShopGeometry.FloorHeight), 50);
         cover.SortingLayer = "Front";
         machine.LockObj = cover.SceneObject;
