@@ -90,17 +90,17 @@ internal static class MachineFloor
 
         var load = UiKit.Picture(working, "LoadButton", game.Resources.LoadSprite("UI/panel_small"), Centre, new Vector2(168f, 40f), new Vector2(220f, 200f));
         m.StartButton = load.SceneObject.AddComponent<Button>();
-        UiKit.Label(load.SceneObject, "LoadCaption", LoadCaption, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(200f, 40f), 30f, PopupFrame.Berry);
+        UiKit.Label(load.SceneObject, "LoadCaption", LoadCaption, new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(200f, 40f), 30f, PopupFrame.Berry);
         var fruits = ShopSprites.Fruits(game);
         m.Fruitsprite = fruits;
         for (var slot = 0; slot < 2; slot++)
         {
             var x = slot == 0 ? -50f : 50f;
-            var image = UiKit.Picture(load.SceneObject, "Fruit " + NumberText.Of(slot), null, Centre, new Vector2(x, 30f), new Vector2(80f, 80f));
+            var image = UiKit.Picture(load.SceneObject, "Fruit " + NumberText.Of(slot), null, Centre, new Vector2(x, 40f), new Vector2(80f, 80f));
             image.PreserveAspect = true;
             image.RaycastTarget = false;
             m.FruitImage.Add(image);
-            m.FruitBtntxt.Add(UiKit.Label(image.SceneObject, "Count", "", new Vector2(0.5f, 0f), new Vector2(0f, -12f), new Vector2(90f, 40f), 32f, Color.White, 3f));
+            m.FruitBtntxt.Add(UiKit.Label(image.SceneObject, "Count", "", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(90f, 40f), 32f, Color.White, 3f));
             var tick = UiKit.Picture(image.SceneObject, "Tick", game.Resources.LoadSprite("UI/tick"), new Vector2(1f, 1f), new Vector2(-6f, -8f), new Vector2(44f, 44f));
             tick.RaycastTarget = false;
             m.CheckedObj.Add(tick.SceneObject);
