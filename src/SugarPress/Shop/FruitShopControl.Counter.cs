@@ -92,6 +92,8 @@ public sealed partial class FruitShopControl
         if (cashTips > 0) FloatAmount(0, cashTips, 0.5f);
         if (coinTips > 0) FloatAmount(1, coinTips, 1f);
         AddPending(-cash, -coins, -exp);
+        // The cash is already in its own file: the pending earnings follow at once, so a crash cannot pay twice.
+        SaveNow();
     }
 
     /// <summary>Raised after each purchase at the counter (the economy report keeps its books from it).</summary>

@@ -126,6 +126,7 @@ public sealed partial class FruitShopControl : Component
         Save.SetInt(Keysave.KeyAvariableCash, 0);
         Save.SetInt(Keysave.KeyAvariableJcoin, 0);
         Save.SetInt(Keysave.KeyAvariableExp, 0);
+        SaveNow();
     }
 
     public void checkResumeCash(int cash, int jcoin)
