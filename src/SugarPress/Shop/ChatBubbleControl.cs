@@ -10,17 +10,30 @@ public sealed class ChatBubbleControl : Component
     public List<TextBubbleSize> DoneTxt = [];
     public SpriteRenderer? bubbleBg;
 
+    // When the bubble goes back to the pool; a timer rather than a routine per bubble shown.
+    private double putAwayAt = double.MaxValue;
+
     public void AddTextWait()
     {
         Fill(WaitTxt, DoneTxt, 1);
-        StartRoutine(PutAway(3f));
+        PutAway(3f);
     }
 
     public void AddTextDone()
     {
         Fill(DoneTxt, WaitTxt, 3);
-        StartRoutine(PutAway(2.2f));
+        PutAway(2.2f);
     }
+
+    protected override void Update()
+    {
+        if (Game.Time.SinceStart + 1e-6 < putAwayAt) return;
+        putAwayAt = double.MaxValue;
+        if (FruitShopControl._instance is { } shop) shop.Pool.Return(SceneObject);
+        else SceneObject.Destroy();
+    }
+
+    protected override void OnDisable() => putAwayAt = double.MaxValue;
 
     private void Fill(List<TextBubbleSize> shown, List<TextBubbleSize> hidden, int order)
     {
@@ -44,10 +57,5 @@ public sealed class ChatBubbleControl : Component
         }
     }
 
-    private IEnumerator<Wait> PutAway(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        if (FruitShopControl._instance is { } shop) shop.Pool.Return(SceneObject);
-        else SceneObject.Destroy();
-    }
+    private void PutAway(float seconds) => putAwayAt = Game.Time.SinceStart + seconds;
 }

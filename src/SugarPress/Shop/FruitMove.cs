@@ -8,10 +8,16 @@ public sealed class FruitMove : Component
 {
     public const string FruitTag = "Fruit";
 
+    /// <summary>Seconds a juice waits at the end of the lift before it stands on the counter.</summary>
+    public const float CounterDelay = 1f;
+
     public SceneObject? PointEnd;
     public bool EndPoint;
     public float _Speed = 0.25f;
     public float TimeComplete;
+
+    // Juices waiting at the end point, with the time each goes on: one list, not a routine per juice.
+    private readonly List<(FruitClass Juice, double Due)> arriving = [];
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -21,7 +27,7 @@ public sealed class FruitMove : Component
         if (EndPoint)
         {
             obj.Transform.LocalScale = Vector3.Zero;
-            StartRoutine(ToCounter(juice));
+            arriving.Add((juice, Game.Time.SinceStart + CounterDelay));
             return;
         }
         if (PointEnd is null) return;
@@ -32,10 +38,17 @@ public sealed class FruitMove : Component
         obj.Transform.MoveTo(new Vector3(target.X, target.Y, obj.Transform.Position.Z), TimeComplete);
     }
 
-    private IEnumerator<Wait> ToCounter(FruitClass juice)
+    protected override void Update()
     {
-        yield return Wait.Seconds(1f);
-        if (juice.SceneObject.IsDestroyed) yield break;
-        FruitShopControl._instance?.SetJuice(juice);
+        var now = Game.Time.SinceStart;
+        for (var i = 0; i < arriving.Count; i++)
+        {
+            var (juice, due) = arriving[i];
+            if (now + 1e-6 < due) continue;
+            arriving.RemoveAt(i--);
+            if (!juice.SceneObject.IsDestroyed) FruitShopControl._instance?.SetJuice(juice);
+        }
     }
+
+    protected override void OnDisable() => arriving.Clear();
 }

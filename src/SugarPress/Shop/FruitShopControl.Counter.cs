@@ -10,6 +10,10 @@ public sealed partial class FruitShopControl
     public const int MaxCustomers = 8;
     public const float SpawnSeconds = 3f;
 
+    // Made once: the loops wait again and again.
+    private static readonly Wait SpawnWait = Wait.Seconds(SpawnSeconds);
+    private static readonly Wait[] ChatWaits = [Wait.Seconds(3f), Wait.Seconds(4f)];
+
     public int JuiceNum;
     public List<FruitClass> ListFruit = [];
     public List<CharacterControler> ListCharacter = [];
@@ -88,6 +92,8 @@ public sealed partial class FruitShopControl
         if (cashTips > 0) FloatAmount(0, cashTips, 0.5f);
         if (coinTips > 0) FloatAmount(1, coinTips, 1f);
         AddPending(-cash, -coins, -exp);
+        // The cash is already in its own file: the pending earnings follow at once, so a crash cannot pay twice.
+        SaveNow();
     }
 
     /// <summary>Raised after each purchase at the counter (the economy report keeps its books from it).</summary>
@@ -142,7 +148,7 @@ public sealed partial class FruitShopControl
     {
         while (true)
         {
-            yield return Wait.Seconds(SpawnSeconds);
+            yield return SpawnWait;
             if (ListCharacter.Count < MaxCustomers && SpawnPoint is not null) PlaceCustomer(SpawnPoint.Transform.Position);
         }
     }
@@ -165,7 +171,7 @@ public sealed partial class FruitShopControl
             foreach (var c in ListCharacter)
                 if (!c.Drinking) waiting.Add(c);
             if (waiting.Count > 0) Bubble(waiting[Game.Rng.Range(0, waiting.Count)])?.AddTextWait();
-            yield return Wait.Seconds(Game.Rng.Range(3, 5));
+            yield return ChatWaits[Game.Rng.Range(0, ChatWaits.Length)];
         }
     }
 

@@ -29,6 +29,7 @@ public sealed partial class FruitShopControl : Component
     public List<SceneObject> FruitObj = [];
     public List<Text> FruitTxt = [];
     public List<int> FruitRscNum = [.. Enumerable.Repeat(0, ShopContent.FruitKinds)];
+    private readonly int[] shownFruit = [.. Enumerable.Repeat(-1, ShopContent.FruitKinds)];
 
     public double REsumeTime;
     public DateTime _Lasttime;
@@ -44,6 +45,8 @@ public sealed partial class FruitShopControl : Component
 
     /// <summary>Juices the machines counted as made during the last time away.</summary>
     public int JuiceMadeAway;
+
+    private static readonly Wait HeartbeatWait = Wait.Seconds(HeartbeatSeconds);
 
     private RoutineHandle heartbeat;
 
@@ -107,6 +110,7 @@ public sealed partial class FruitShopControl : Component
 
     public void CollectAvariableCash()
     {
+        FoldPending();
         var cash = Save.GetInt(Keysave.KeyAvariableCash);
         var coins = Save.GetInt(Keysave.KeyAvariableJcoin);
         var exp = Save.GetInt(Keysave.KeyAvariableExp);
@@ -122,6 +126,7 @@ public sealed partial class FruitShopControl : Component
         Save.SetInt(Keysave.KeyAvariableCash, 0);
         Save.SetInt(Keysave.KeyAvariableJcoin, 0);
         Save.SetInt(Keysave.KeyAvariableExp, 0);
+        SaveNow();
     }
 
     public void checkResumeCash(int cash, int jcoin)
@@ -132,13 +137,15 @@ public sealed partial class FruitShopControl : Component
         AvariableCashTxt.SceneObject.Parent?.SetActive(show);
     }
 
-    /// <summary>Raises the three pending counters by the value of juice made (or lowers them for juice sold).</summary>
+    /// <summary>
+    /// Raises the three pending counters by the value of juice made (or lowers them for juice sold); they are stored
+    /// with the shop's next write.
+    /// </summary>
     public void AddPending(int cash, int jcoin, int exp)
     {
-        using var _ = Save.Together();
-        Save.SetInt(Keysave.KeyAvariableCash, Save.GetInt(Keysave.KeyAvariableCash) + cash);
-        Save.SetInt(Keysave.KeyAvariableJcoin, Save.GetInt(Keysave.KeyAvariableJcoin) + jcoin);
-        Save.SetInt(Keysave.KeyAvariableExp, Save.GetInt(Keysave.KeyAvariableExp) + exp);
+        unsavedCash += cash;
+        unsavedJcoin += jcoin;
+        unsavedExp += exp;
     }
 
     /// <summary>The value of juice a machine made, put among the pending earnings until it is sold or collected.</summary>
@@ -151,8 +158,11 @@ public sealed partial class FruitShopControl : Component
     /// <summary>Raised with the value of juice made, at the counter's outlet or counted for time away.</summary>
     public event Action<int, int, int>? Made;
 
-    public void RefreshBadge() =>
+    public void RefreshBadge()
+    {
+        FoldPending();
         checkResumeCash(Save.GetInt(Keysave.KeyAvariableCash), Save.GetInt(Keysave.KeyAvariableJcoin));
+    }
 
     /// <summary>
     /// Measures the time away since the last heartbeat and restarts the one heartbeat. A clock set back counts as no
@@ -164,11 +174,19 @@ public sealed partial class FruitShopControl : Component
         StartHeartbeat(0f);
     }
 
-    /// <summary>Redraws the stock labels from the stock in memory, which every change also stores.</summary>
+    /// <summary>
+    /// Redraws the stock labels from the stock in memory, which every change also stores. Each machine tick asks for
+    /// this, so a label is only written when its count changed: a large stock has no cached text.
+    /// </summary>
     public void ResetFruitTxt()
     {
-        for (var i = 0; i < FruitObj.Count && i < FruitTxt.Count && i < FruitRscNum.Count; i++)
-            FruitTxt[i].Content = CachedNumbers.Of(Math.Max(0, FruitRscNum[i]));
+        for (var i = 0; i < FruitObj.Count && i < FruitTxt.Count && i < FruitRscNum.Count && i < shownFruit.Length; i++)
+        {
+            var count = Math.Max(0, FruitRscNum[i]);
+            if (count == shownFruit[i]) continue;
+            shownFruit[i] = count;
+            FruitTxt[i].Content = CachedNumbers.Of(count);
+        }
     }
 
     /// <summary>Replaces the stock in memory by the stored one, after a gift added fruit from outside.</summary>
@@ -213,7 +231,8 @@ public sealed partial class FruitShopControl : Component
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused) ShowCoins();
+        if (paused) SaveNow();
+        else ShowCoins();
     }
 
     private IEnumerator<Wait> LoadAfterStart()
@@ -266,7 +285,7 @@ public sealed partial class FruitShopControl : Component
         {
             // In the background time counts as away; the catch-up on return pays for it.
             if (!Game.Paused) Save.SetDateTime(Keysave.KeyLastPlay, Game.Clock.Now);
-            yield return Wait.Seconds(HeartbeatSeconds);
+            yield return HeartbeatWait;
         }
     }
 

@@ -19,6 +19,8 @@ public sealed class ItemCanvasPos : Component
     public SceneObject? cube;
     public Canvas? canvas;
 
+    private Action? despawn;
+
     /// <summary>Shows <see cref="element"/> and places it over <see cref="cube"/> as the screen shows it now.</summary>
     public void BtnClick()
     {
@@ -32,9 +34,9 @@ public sealed class ItemCanvasPos : Component
         if (CashImages is not null) CashImages.Sprite = Listprite.ElementAtOrDefault(TypeCash == 0 ? 0 : 1);
         AudioManager.instance?.CashPopAudio();
         SceneObject.SetActive(true);
-        if (TextUi is not null) TextUi.Content = "+" + NumberText.Of(Math.Max(0, NumCash));
+        if (TextUi is not null) TextUi.Content = CachedNumbers.Plus(Math.Max(0, NumCash));
         var start = Transform.LocalPosition;
-        Transform.MoveLocalTo(start + new Vector3(0f, 90f, 0f), RiseSeconds, Ease.OutQuad).OnComplete(Despawn);
+        Transform.MoveLocalTo(start + new Vector3(0f, 90f, 0f), RiseSeconds, Ease.OutQuad).OnComplete(despawn ??= Despawn);
     }
 
     public void Despawn()

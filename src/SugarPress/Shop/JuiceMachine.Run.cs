@@ -103,9 +103,7 @@ public sealed partial class JuiceMachine
         }
         isWorking = false;
         RestartCount();
-        var times = ShopSave.MachineTimes(Save);
-        times[LevelNum] = 0f;
-        Save.SetFloatList(Keysave.KeyLastMachineTime, times);
+        FruitShopControl._instance?.SetMachineTime(LevelNum, 0f);
         SaveSecond = 1f;
         if (LevelControler._instance is { AutoMacine: true } floors)
             for (var n = 0; n < floors.AutoTabTime; n++) AddRscToMachine();
@@ -159,8 +157,9 @@ public sealed partial class JuiceMachine
     private bool CatchUp(out bool finished)
     {
         finished = false;
-        var saved = ShopSave.MachineTimes(Save)[LevelNum];
-        if (saved <= 0f || FruitShopControl._instance is not { } shop) return false;
+        if (FruitShopControl._instance is not { } shop) return false;
+        var saved = shop.MachineTime(LevelNum);
+        if (saved <= 0f) return false;
         var away = (float)shop.REsumeTime;
         TimeLeft = saved - away;
         int made;
@@ -168,9 +167,7 @@ public sealed partial class JuiceMachine
         {
             finished = true;
             made = Juices(saved, finished: true);
-            var times = ShopSave.MachineTimes(Save);
-            times[LevelNum] = 0f;
-            Save.SetFloatList(Keysave.KeyLastMachineTime, times);
+            shop.SetMachineTime(LevelNum, 0f);
         }
         else
         {

@@ -59,8 +59,6 @@ public sealed partial class JuiceMachine : Component
     /// <summary>Juices this machine put out since the scene started (not those counted while away).</summary>
     public int JuiceMade { get; private set; }
 
-    private static readonly Vector2 SingleSlotPosition = new(-0.294f, 0f);
-
     private SaveStore Save => Game.Save;
 
     public void AddRscToMachine()
@@ -145,7 +143,8 @@ public sealed partial class JuiceMachine : Component
     {
         if (RescFruitType.Count != 1 || FruitImage.Count < 2) return;
         FruitImage[1].SceneObject.SetActive(false);
-        if (FruitImage[0].SceneObject.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = SingleSlotPosition;
+        // A lone fruit stands in the middle of its button, at the height of the pair it replaces.
+        if (FruitImage[0].SceneObject.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = rect.AnchoredPosition with { X = 0f };
     }
 
     public void ResumeRscToMachine()
@@ -179,9 +178,7 @@ public sealed partial class JuiceMachine : Component
 
     public void SaveTimeMachine()
     {
-        var times = ShopSave.MachineTimes(Save);
-        times[LevelNum] = TimeLeft;
-        Save.SetFloatList(Keysave.KeyLastMachineTime, times);
+        FruitShopControl._instance?.SetMachineTime(LevelNum, TimeLeft);
         SaveSecond = 1f;
     }
 

@@ -43,6 +43,28 @@ public class JuiceMachineTests
     }
 
     [Fact]
+    public void The_batch_and_the_pending_earnings_reach_the_file_within_a_second_and_all_of_them_at_a_pause()
+    {
+        using var shop = new ShopFixture(Fruit(5, 0, 0, 0, 0, 0));
+        var game = shop.Game.Game;
+        SugarPress.Platform.SaveStore OnDisk() =>
+            new(new SugarPress.Platform.DataFolder(shop.Game.DataFolder, shop.Game.Log, game.Clock), shop.Game.Log);
+        var machine = shop.Machine(0);
+        shop.Load(0, 5);
+        shop.Game.RunUntil(() => machine.JuiceMade == 1, 15f, "the first juice");
+        shop.Game.Run(FruitShopControl.SaveEverySeconds + 0.05f);
+        Assert.Equal(JuicePrice, OnDisk().GetInt(Keysave.KeyAvariableCash));
+
+        shop.Game.RunUntil(() => machine.JuiceMade == 2, 15f, "the second juice");
+        game.Pause(true);
+        var disk = OnDisk();
+        // The first juice may have been sold meanwhile, which takes its price off the pending earnings.
+        Assert.Equal((2 - shop.Shop.JuiceSold) * JuicePrice, disk.GetInt(Keysave.KeyAvariableCash));
+        // The batch is saved about once a machine second.
+        Assert.InRange(ShopSave.MachineTimes(disk)[0], machine.TimeLeft, machine.TimeLeft + 1.1f);
+    }
+
+    [Fact]
     public void Loading_without_fruit_or_while_working_takes_nothing()
     {
         using var shop = new ShopFixture(Fruit(5, 0, 0, 0, 0, 0));

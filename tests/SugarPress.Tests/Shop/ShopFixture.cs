@@ -37,7 +37,15 @@ internal sealed class ShopFixture : IDisposable
     }
 
     public TestGame Game { get; }
-    public SaveStore Save => Game.Game.Save;
+    /// <summary>The save store with what the shop holds back for its next write already in it.</summary>
+    public SaveStore Save
+    {
+        get
+        {
+            FruitShopControl._instance?.SaveNow();
+            return Game.Game.Save;
+        }
+    }
     public FruitShopControl Shop => FruitShopControl._instance!;
     public LevelControler Floors => LevelControler._instance!;
     public MoveCamera Camera => MoveCamera._instance!;

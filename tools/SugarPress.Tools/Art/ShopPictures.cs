@@ -29,6 +29,46 @@ internal static class ShopPictures
         sprites.Save("Shop/level", 96, 28, Level);
         sprites.Save("Shop/cover", 720, 400, Cover);
         sprites.Save("Shop/lift", 64, 64, Lift);
+        sprites.Save("Shop/drop", 48, 48, Drop);
+        sprites.Save("Shop/coin", 48, 48, Coin);
+        sprites.Save("Shop/confetti", 24, 40, Confetti);
+    }
+
+    /// <summary>A juice drop, shaded in white so each machine tints it its own juice's colour.</summary>
+    private static void Drop(SKCanvas canvas)
+    {
+        var p = new SKPathBuilder();
+        p.MoveTo(24, 3);
+        p.CubicTo(30, 15, 41, 23, 41, 31);
+        p.CubicTo(41, 40, 33, 46, 24, 46);
+        p.CubicTo(15, 46, 7, 40, 7, 31);
+        p.CubicTo(7, 23, 18, 15, 24, 3);
+        p.Close();
+        using var drop = p.Detach();
+        Paint.Body(canvas, drop, new SKColor(250, 250, 250), light: 0.3f, dark: 0.28f);
+        Paint.Highlight(canvas, 18, 32, 5, 8, 0.9f);
+    }
+
+    /// <summary>A gold coin with a raised star, as cash jumps off the counter.</summary>
+    private static void Coin(SKCanvas canvas)
+    {
+        var gold = new SKColor(255, 196, 40);
+        using var coin = Paint.Circle(24, 24, 20);
+        Paint.Candy(canvas, coin, gold, 48, cv =>
+        {
+            using var rim = Paint.Stroke(Paint.Dark(gold, 0.25f), 2.5f);
+            cv.DrawCircle(24, 24, 15, rim);
+            using var star = Paint.Round(Paint.Star(24, 24.5f, 9, 4.2f), 1.2f);
+            using var raised = Paint.Fill(Paint.Light(gold, 0.45f));
+            cv.DrawPath(star, raised);
+        }, gloss: 0.7f);
+    }
+
+    /// <summary>A strip of paper confetti, white so it is tinted in the candy colours.</summary>
+    private static void Confetti(SKCanvas canvas)
+    {
+        using var strip = Paint.RoundRect(5, 3, 14, 34, 4);
+        Paint.Body(canvas, strip, new SKColor(250, 250, 250), light: 0.35f, dark: 0.3f);
     }
 
     private static void Sky(SKCanvas canvas)

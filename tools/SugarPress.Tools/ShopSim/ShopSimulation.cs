@@ -61,6 +61,7 @@ public sealed class ShopSimulation(string resources, int seed, float frameTime =
                 PlayLevel();
             }
             Final = Sample();
+            FruitShopControl._instance?.SaveNow();
             PendingCash = game.Save.GetInt(Keysave.KeyAvariableCash);
             PendingCoins = game.Save.GetInt(Keysave.KeyAvariableJcoin);
             inspect?.Invoke(this);
@@ -128,6 +129,7 @@ public sealed class ShopSimulation(string resources, int seed, float frameTime =
 
     private void Collect(FruitShopControl shop)
     {
+        shop.SaveNow();
         var cash = game.Save.GetInt(Keysave.KeyAvariableCash);
         var coins = game.Save.GetInt(Keysave.KeyAvariableJcoin);
         if (cash <= 0 && coins <= 0) return;

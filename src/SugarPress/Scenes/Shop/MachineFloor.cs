@@ -45,6 +45,8 @@ internal static class MachineFloor
 
         machine.SpawnPoint = ShopBuilding.Waypoint(game, root, "Outlet", new Vector3(ShopGeometry.OutletX, y - 0.6f, 0f),
             ShopBuilding.Waypoint(game, root, "Lift", new Vector3(ShopGeometry.LiftX, y - 0.6f, 0f), game.World.Find("LiftTopPoint")));
+        // Where the juice comes into view on the lift, clear of the floor's panels.
+        machine.ParComplete = ShopEffects.JuiceSparkle(game, root, new Vector3(ShopGeometry.LiftX - 0.2f, y - 0.55f, 0f), spec.Kinds[^1]);
         var cover = ShopBuilding.Sprite(game, root, "Cover", ShopSprites.Cover, new Vector3(0f, y, 0f), new Vector2(ShopGeometry.Width, ShopGeometry.FloorHeight), 50);
         cover.SortingLayer = "Front";
         machine.LockObj = cover.SceneObject;
@@ -88,17 +90,17 @@ internal static class MachineFloor
 
         var load = UiKit.Picture(working, "LoadButton", game.Resources.LoadSprite("UI/panel_small"), Centre, new Vector2(168f, 40f), new Vector2(220f, 200f));
         m.StartButton = load.SceneObject.AddComponent<Button>();
-        UiKit.Label(load.SceneObject, "LoadCaption", LoadCaption, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(200f, 40f), 30f, PopupFrame.Berry);
+        UiKit.Label(load.SceneObject, "LoadCaption", LoadCaption, new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(200f, 40f), 30f, PopupFrame.Berry);
         var fruits = ShopSprites.Fruits(game);
         m.Fruitsprite = fruits;
         for (var slot = 0; slot < 2; slot++)
         {
             var x = slot == 0 ? -50f : 50f;
-            var image = UiKit.Picture(load.SceneObject, "Fruit " + NumberText.Of(slot), null, Centre, new Vector2(x, 30f), new Vector2(80f, 80f));
+            var image = UiKit.Picture(load.SceneObject, "Fruit " + NumberText.Of(slot), null, Centre, new Vector2(x, 40f), new Vector2(80f, 80f));
             image.PreserveAspect = true;
             image.RaycastTarget = false;
             m.FruitImage.Add(image);
-            m.FruitBtntxt.Add(UiKit.Label(image.SceneObject, "Count", "", new Vector2(0.5f, 0f), new Vector2(0f, -12f), new Vector2(90f, 40f), 32f, Color.White, 3f));
+            m.FruitBtntxt.Add(UiKit.Label(image.SceneObject, "Count", "", new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(90f, 40f), 32f, Color.White, 3f));
             var tick = UiKit.Picture(image.SceneObject, "Tick", game.Resources.LoadSprite("UI/tick"), new Vector2(1f, 1f), new Vector2(-6f, -8f), new Vector2(44f, 44f));
             tick.RaycastTarget = false;
             m.CheckedObj.Add(tick.SceneObject);

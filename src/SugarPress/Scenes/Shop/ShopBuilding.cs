@@ -34,6 +34,7 @@ internal static class ShopBuilding
             shop.FirstPoint.Add(Point(game, root, "FirstPoint " + NumberText.Of(i), ShopGeometry.FirstPoints[i]));
         shop.CharacterParent = game.Create("Customers");
         shop.FruitObject = game.Create("CounterJuices");
+        shop.GoldParticle = ShopEffects.SaleSparkle(game, root);
 
         var arena = Point(game, root, "ShopArena", new Vector3(ShopGeometry.PointShop.X + 1f, ShopGeometry.StreetY, 0f));
         arena.Tag = CharacterControler.CounterTag;

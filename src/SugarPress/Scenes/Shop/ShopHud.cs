@@ -26,8 +26,9 @@ internal static class ShopHud
     public static void Build(Game game, SceneObject canvas, FruitShopControl shop, LevelControler floors, MoveCamera camera)
     {
         TopBar(game, canvas, shop);
-        Badge(game, canvas, shop);
         camera.ShopUi = ShopPanel(game, canvas, camera);
+        // The badge belongs to the shop floor: below it, the floors' panels stand where it would.
+        Badge(game, camera.ShopUi, shop);
         camera.FactoruUi = FactoryPanel(game, canvas, shop, floors, camera);
         FloorMenu(game, canvas, camera);
     }
@@ -85,24 +86,26 @@ internal static class ShopHud
             new Vector2(20f, 2f), new Vector2(130f, 50f), 32f);
     }
 
-    private static void Badge(Game game, SceneObject canvas, FruitShopControl shop)
+    private static void Badge(Game game, SceneObject panel, FruitShopControl shop)
     {
-        var badge = UiKit.Picture(canvas, "PendingBadge", game.Resources.LoadSprite("UI/panel_small"), TopRight, new Vector2(-96f, -210f), new Vector2(176f, 150f));
+        var badge = UiKit.Picture(panel, "PendingBadge", game.Resources.LoadSprite("UI/panel_small"), TopRight, new Vector2(-96f, -216f), new Vector2(176f, 164f));
         badge.SceneObject.AddComponent<Button>().OnClick += shop.CollectAvariableCash;
         UiKit.Picture(badge.SceneObject, "Cash", game.Resources.LoadSprite(RewardSprites.Cash), new Vector2(0f, 1f), new Vector2(30f, -40f), new Vector2(40f, 40f)).RaycastTarget = false;
         PopupFrame.Coin(game, badge.SceneObject, "Coin", new Vector2(0f, 1f), new Vector2(30f, -82f), 38f);
-        var text = UiKit.Label(badge.SceneObject, "AvariableCashTxt", "", new Vector2(0.5f, 1f), new Vector2(18f, -60f), new Vector2(124f, 90f), 28f);
+        var text = UiKit.Label(badge.SceneObject, "AvariableCashTxt", "", new Vector2(0.5f, 1f), new Vector2(28f, -60f), new Vector2(116f, 90f), 28f);
         text.Alignment = TextAnchor.MiddleLeft;
         text.Wrap = false;
-        UiKit.Label(badge.SceneObject, "Collect", CollectCaption, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(150f, 36f), 30f, PopupFrame.Berry);
+        UiKit.Label(badge.SceneObject, "Collect", CollectCaption, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(150f, 36f), 30f, PopupFrame.Berry);
         shop.AvariableCashTxt = text;
         badge.SceneObject.SetActive(false);
     }
 
     private static SceneObject ShopPanel(Game game, SceneObject canvas, MoveCamera camera)
     {
-        var panel = UiKit.Element(canvas, "ShopUi", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(720f, 160f)).SceneObject;
-        var down = PopupFrame.Button(game, panel, "FactoryButton", FactoryCaption + " ▼", "green", Centre, Vector2.Zero, new Vector2(260f, 100f), 40f);
+        var rect = UiKit.Element(canvas, "ShopUi", Centre, Vector2.Zero, Vector2.Zero);
+        rect.Stretch();
+        var panel = rect.SceneObject;
+        var down = PopupFrame.Button(game, panel, "FactoryButton", FactoryCaption + " ▼", "green", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(260f, 100f), 40f);
         down.OnClick += camera.CameraDown;
         return panel;
     }

@@ -53,6 +53,7 @@ public static class ShopScene
             near.Panels.Add(floorsUi.SceneObject.Children[^1]);
             near.Heights.Add(ShopGeometry.MachineCentre(i));
         }
+        floors.ParUmlock = ShopEffects.UnlockConfetti(game, game.Create("Effects"));
 
         ShopHud.Build(game, hudCanvas, shop, floors, camera);
         ShopPopups.Build(game, popupCanvas, shop, floors);

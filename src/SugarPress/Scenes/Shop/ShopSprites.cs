@@ -17,6 +17,9 @@ internal static class ShopSprites
     public const string Cover = "Shop/cover";
     public const string Lift = "Shop/lift";
     public const string Bubble = "Shop/bubble";
+    public const string Drop = "Shop/drop";
+    public const string Coin = "Shop/coin";
+    public const string Confetti = "Shop/confetti";
     public const int Wishes = 4;
     public const int Thanks = 3;
 
