@@ -63,7 +63,7 @@ internal sealed class StopMessageWindow(StopMessage message, HostLog log)
             // The game's window may have left it resizable; this one's layout is fixed.
             Raylib.ClearWindowState(ConfigFlags.ResizableWindow);
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(30);
+            Raylib.SetTargetFPS(60);
             using var text = TextRenderer.Load(DesktopHost.FontFile(Path.Combine(AppContext.BaseDirectory, "resources")), log);
             var button = Raylib.LoadTexture(Path.Combine(AppContext.BaseDirectory, "resources", "Sprites", "UI", "button_orange.png"));
             try
@@ -88,7 +88,7 @@ internal sealed class StopMessageWindow(StopMessage message, HostLog log)
         for (var frame = 0; showing == Showing.UntilClosed || frame < frames; frame++)
         {
             if (Raylib.WindowShouldClose()) return;
-            if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Escape)) return;
+            if (ClosingKeyPressed()) return;
             var onButton = Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), ButtonRect());
             if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pressedOnButton = onButton;
             if (Raylib.IsMouseButtonReleased(MouseButton.Left) && pressedOnButton && onButton) return;
@@ -96,6 +96,15 @@ internal sealed class StopMessageWindow(StopMessage message, HostLog log)
             Draw(text, button, onButton, onButton && pressedOnButton && Raylib.IsMouseButtonDown(MouseButton.Left));
             Raylib.EndDrawing();
         }
+    }
+
+    /// <summary>From the queue of presses: a quick tap pressed and let go within one frame counts too.</summary>
+    private static bool ClosingKeyPressed()
+    {
+        var closing = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+            closing |= key is KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Escape;
+        return closing;
     }
 
     private void Draw(TextRenderer text, Texture2D button, bool hover = false, bool down = false)
