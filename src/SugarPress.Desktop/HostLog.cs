@@ -34,6 +34,14 @@ public sealed class HostLog : IDisposable
         }
     }
 
+    private HostLog()
+    {
+        path = oldPath = "";
+    }
+
+    /// <summary>A log for the terminal alone: a second game must leave the first one's log file as it is.</summary>
+    public static HostLog TerminalOnly() => new();
+
     public string FilePath => path;
 
     public void Info(string message) => Write(LogLevel.Info, message);

@@ -29,7 +29,7 @@ public static class Program
         }
 
         using var folderLock = DataFolderLock.TryTake(options.DataDir);
-        if (folderLock is null) return FolderInUse(options.DataDir);
+        if (folderLock is null) return FolderInUse(options);
         using var log = new HostLog(options.DataDir);
         if (folderLock.Problem is { } lockProblem) log.Warn(lockProblem);
         var audio = new RaylibAudio(log);
@@ -67,8 +67,9 @@ public static class Program
         catch (Exception e)
         {
             log.Error($"The game stopped: {e}");
-            if (recorder is not null && KeepFailedRun(recorder, clock.Now) is { } kept)
-                log.Error($"This run is kept in {kept}; play it again with --replay {kept}");
+            var kept = recorder is null ? null : KeepFailedRun(recorder, clock.Now);
+            if (kept is not null) log.Error($"This run is kept in {kept}; play it again with --replay {kept}");
+            new StopMessageWindow(StopMessage.GameStopped(kept ?? options.Replay, log.FilePath), log).Show(options);
             return 1;
         }
     }
@@ -99,8 +100,9 @@ public static class Program
     }
 
     /// <summary>Says so and leaves every file as it is; only a line is added to the other game's log.</summary>
-    private static int FolderInUse(string folder)
+    private static int FolderInUse(HostOptions options)
     {
+        var folder = options.DataDir;
         var message = $"Another SugarPress is already using the data folder {Path.GetFullPath(folder)}; close it first, or start with --data-dir OTHER_FOLDER";
         Console.Error.WriteLine($"SugarPress: {message}");
         try
@@ -112,6 +114,8 @@ public static class Program
         {
             // The message on the terminal is enough.
         }
+        using var log = HostLog.TerminalOnly();
+        new StopMessageWindow(StopMessage.FolderInUse(folder), log).Show(options);
         return FolderInUseExitCode;
     }
 
