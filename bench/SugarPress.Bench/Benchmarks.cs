@@ -26,9 +26,15 @@ internal static class Benchmarks
         new("shop scene, 13 machines running, full queue", "frame", () => ShopFrame(drawing: true), iterations: 3000, warmUp: 3000),
         new("shop customer list open, scrolled by the wheel every frame", "frame", ListScroll, iterations: 3000, warmUp: 3000),
         new("shop life animating (car, robots, ten decorations, spin), machines idle, customer list scrolled by the wheel", "frame", LifeScroll, iterations: 3000, warmUp: 3000),
-        new("the operating system's online check, one call", "call", () => () => new SystemOnlineCheck().IsOnline(), iterations: 500, warmUp: 50),
+        new("the operating system's online check, one call", "call", OnlineCheck, iterations: 500, warmUp: 50),
         new("shop, one hour of shop time simulated (10 frames a second)", "hour", ShopHour, iterations: 1, warmUp: 0),
     ];
+
+    private static Action OnlineCheck()
+    {
+        var check = new SystemOnlineCheck();
+        return () => check.IsOnline();
+    }
 
     /// <summary>The map with 500 levels, 250 of them played; scrolling turns the wheel a notch every frame, to and fro.</summary>
     private static Action MapFrame(bool scrolling)

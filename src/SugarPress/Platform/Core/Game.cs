@@ -191,7 +191,11 @@ public sealed class Game
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Ends the game: every object is destroyed, so single instances let go of themselves.</summary>
-    public void End() => World.DestroyAll();
+    public void End()
+    {
+        World.DestroyAll();
+        (Online as IDisposable)?.Dispose();
+    }
 
     /// <summary>Calls into a component; an exception is logged instead of ending the game.</summary>
     internal void Guard(Component c, Action<Component> call)
