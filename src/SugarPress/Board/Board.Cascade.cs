@@ -22,20 +22,26 @@ public sealed partial class Board
         matching++;
         while (true)
         {
-            var groups = GetMatches(FIND_DIRECTION.NONE, 3);
+            var groups = RentMatches(FIND_DIRECTION.NONE, 3);
             foreach (var group in groups)
             {
-                if (group.Count == 3 && groups.Count >= 4) SetBombBreakerOrXBreakerCombine(GetMatches(FIND_DIRECTION.ROW, 3));
+                if (group.Count == 3 && groups.Count >= 4)
+                {
+                    var rows = RentMatches(FIND_DIRECTION.ROW, 3);
+                    SetBombBreakerOrXBreakerCombine(rows);
+                    ReturnMatches(rows);
+                }
                 else if (group.Count == 4) SetColRowBreakerCombine(group);
                 else if (group.Count >= 5) SetRainbowCombine(group);
                 foreach (var piece in group) piece.Destroy(false);
             }
+            ReturnMatches(groups);
             while (destroyingItems > 0) yield return Wait.Seconds(Poll);
             yield return Wait.EndOfFrame;
             Drop();
             while (droppingItems > 0) yield return Wait.Seconds(Poll);
             yield return Wait.EndOfFrame;
-            if (GetMatches(FIND_DIRECTION.NONE, 3).Count == 0 && !CollectCollectible()) break;
+            if (!HasMatches(FIND_DIRECTION.NONE, 3) && !CollectCollectible()) break;
             dropTime++;
         }
         while (flyingItems > 0) yield return Wait.Seconds(Poll);

@@ -88,8 +88,8 @@ public sealed partial class Item
         SetSortingOrder(0);
         if (swapItem is not { } other) return;
         SwapItem();
-        var countA = node?.FindMatches(FIND_DIRECTION.NONE, 3)?.Count ?? 0;
-        var countB = other.node?.FindMatches(FIND_DIRECTION.NONE, 3)?.Count ?? 0;
+        var countA = node?.MatchLength(FIND_DIRECTION.NONE, 3) ?? 0;
+        var countB = other.node?.MatchLength(FIND_DIRECTION.NONE, 3) ?? 0;
         var special = IsSpecialPair(this, other);
         if (countA == 0 && countB == 0 && !special && CheckSwap)
         {
