@@ -128,7 +128,7 @@ public sealed partial class Board
         foreach (var piece in hintItems)
         {
             var shaken = piece;
-            piece.Transform.ShakeRotation(HintShake, HintAngle).SetEase(Ease.OutBack).SetName(HintAnimation)
+            piece.Transform.ShakeRotation(HintShake, HintAngle).SetEase(Ease.OutBack).SetName(HintAnimation).Recyclable()
                 .OnComplete(() => OnCompleteShowHint(shaken));
         }
         if (hintItems.Count > 0) yield return Wait.Seconds(HintPause);
@@ -143,14 +143,14 @@ public sealed partial class Board
         {
             if (piece.SceneObject.IsDestroyed) continue;
             Game.Tweens.Stop(piece.SceneObject, HintAnimation);
-            piece.Transform.RotateTo(0f, HintUnwind);
+            piece.Transform.RotateTo(0f, HintUnwind).Recyclable();
         }
         hintItems.Clear();
     }
 
     public void OnCompleteShowHint(Item item)
     {
-        if (!item.SceneObject.IsDestroyed) item.Transform.RotateTo(0f, HintUnwind);
+        if (!item.SceneObject.IsDestroyed) item.Transform.RotateTo(0f, HintUnwind).Recyclable();
     }
 
     /// <summary>The three searches in their order of preference; <see cref="hintItems"/> holds what was found.</summary>

@@ -65,8 +65,9 @@ public sealed partial class Item
         var here = Transform.Position;
         var there = other.Transform.Position;
         // The other piece moves first in each frame, so it has arrived when the dragged one judges the swap.
-        other.Transform.MoveTo(here, SwapTime, Ease.Linear);
-        Transform.MoveTo(there, SwapTime, Ease.Linear).OnStart(OnStartSwap).OnComplete(OnCompleteSwap);
+        other.Transform.MoveTo(here, SwapTime, Ease.Linear).Recyclable();
+        Transform.MoveTo(there, SwapTime, Ease.Linear).Recyclable()
+            .OnStart(startSwap ??= OnStartSwap).OnComplete(completeSwap ??= OnCompleteSwap);
     }
 
     public void OnStartSwap()
@@ -196,8 +197,9 @@ public sealed partial class Item
     {
         var here = Transform.Position;
         var there = other.Transform.Position;
-        other.Transform.MoveTo(here, SwapTime, Ease.Linear);
-        Transform.MoveTo(there, SwapTime, Ease.Linear).OnStart(OnStartSwapBack).OnComplete(OnCompleteSwapBack);
+        other.Transform.MoveTo(here, SwapTime, Ease.Linear).Recyclable();
+        Transform.MoveTo(there, SwapTime, Ease.Linear).Recyclable()
+            .OnStart(startSwapBack ??= OnStartSwapBack).OnComplete(completeSwapBack ??= OnCompleteSwapBack);
     }
 
     private void ExchangeCells()

@@ -44,6 +44,11 @@ public sealed class UITop : Component
     public int moves;
 
     private RoutineHandle bar;
+    // Counts overlap (one per piece scored) and each sets the score every frame; only the last is seen, so the
+    // text is made once a frame, when the number shown changes.
+    private int pendingScore;
+    private bool scorePending;
+    private int shownScore = int.MinValue;
 
     /// <summary>Animates the shown score from the value on show to <paramref name="score"/>.</summary>
     public void UpdateScoreAmount(int score) => StartRoutine(CountScore(score));
@@ -204,6 +209,16 @@ public sealed class UITop : Component
 
     private void ShowScore(int score)
     {
-        if (scoreText is not null) scoreText.Content = NumberText.Of(score);
+        pendingScore = score;
+        scorePending = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!scorePending) return;
+        scorePending = false;
+        if (pendingScore == shownScore || scoreText is null) return;
+        shownScore = pendingScore;
+        scoreText.Content = NumberText.Of(shownScore);
     }
 }
