@@ -94,7 +94,12 @@ public sealed partial class Board
         yield return Wait.Seconds(TurnEndPause);
         // A cascade that another one started may still be running, or a list routine that will start one at its
         // end; the player waits for the last of them.
-        if (matching == 0 && destroyingLists == 0) lockSwap = false;
+        if (matching == 0 && destroyingLists == 0)
+        {
+            lockSwap = false;
+            // At rest between turns nothing holds a piece of the turn that went: those may come back as new ones.
+            if (state == GAME_STATE.WAITING_USER_SWAP) Game.Pool.Recycle();
+        }
     }
 
     /// <summary>One settling step: straight falls, new pieces from above, sideways falls, then the animation.</summary>

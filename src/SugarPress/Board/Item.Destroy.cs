@@ -53,7 +53,7 @@ public sealed partial class Item
             dropping = false;
             board.droppingItems--;
         }
-        SceneObject.Destroy();
+        Game.Pool.Release(SceneObject);
     }
 
     private void Replace()

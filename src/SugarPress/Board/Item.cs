@@ -24,8 +24,8 @@ public sealed partial class Item : Component
     public Item? swapItem;
     public List<Vector3> dropPath = [];
     // Made once per piece: a method group passed as a callback is a new delegate every time.
-    private Action? startDrop, completeDrop, startDestroy, completeDestroy, startSwap, completeSwap;
-    private Action? startSwapBack, completeSwapBack, completeChangeToBig;
+    [KeepOnReset] private Action? startDrop, completeDrop, startDestroy, completeDestroy, startSwap, completeSwap;
+    [KeepOnReset] private Action? startSwapBack, completeSwapBack, completeChangeToBig;
     private readonly List<Vector3> worldPath = [];
 
     public bool Movable() => !IsChocolate() && !IsRockCandy() && node?.cage is not { type: CAGE_TYPE.CAGE_1 };

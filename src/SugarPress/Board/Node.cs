@@ -61,7 +61,7 @@ public sealed partial class Node : Component
     {
         var kind = Concrete(type);
         if (Configure.ItemPath(kind) is not { } path) return;
-        if (Game.Instantiate(path, SceneObject) is not { } made)
+        if (Game.Pool.Instantiate(path, SceneObject) is not { } made)
         {
             Game.Log.Warn($"No template '{path}' for {kind}");
             return;
