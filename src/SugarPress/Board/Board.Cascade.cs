@@ -9,6 +9,10 @@ public sealed partial class Board
 {
     private const float Poll = 0.1f;
     private const float TurnEndPause = 0.2f;
+    // Waits hold nothing but their time, so one of each serves every turn.
+    private readonly Wait pollWait = Wait.Seconds(Poll);
+    private readonly Wait turnEndWait = Wait.Seconds(TurnEndPause);
+    private readonly Wait hintPauseWait = Wait.Seconds(HintPause);
 
     /// <summary>Starts a cascade.</summary>
     public void FindMatches() => StartRoutine(DestroyMatches());
@@ -36,15 +40,15 @@ public sealed partial class Board
                 foreach (var piece in group) piece.Destroy(false);
             }
             ReturnMatches(groups);
-            while (destroyingItems > 0) yield return Wait.Seconds(Poll);
+            while (destroyingItems > 0) yield return pollWait;
             yield return Wait.EndOfFrame;
             Drop();
-            while (droppingItems > 0) yield return Wait.Seconds(Poll);
+            while (droppingItems > 0) yield return pollWait;
             yield return Wait.EndOfFrame;
             if (!HasMatches(FIND_DIRECTION.NONE, 3) && !CollectCollectible()) break;
             dropTime++;
         }
-        while (flyingItems > 0) yield return Wait.Seconds(Poll);
+        while (flyingItems > 0) yield return pollWait;
         yield return Wait.EndOfFrame;
         if (matching > 1)
         {
@@ -59,12 +63,12 @@ public sealed partial class Board
                 if (MoveGingerbread())
                 {
                     yield return Wait.Seconds(Configure.instance?.swapTime ?? 0f);
-                    yield return Wait.Seconds(TurnEndPause);
+                    yield return turnEndWait;
                     FindMatches();
                 }
                 if (GenerateGingerbread())
                 {
-                    yield return Wait.Seconds(TurnEndPause);
+                    yield return turnEndWait;
                     FindMatches();
                 }
                 NextHelpOrHint();
@@ -91,7 +95,7 @@ public sealed partial class Board
         if (dropTime >= (Configure.instance?.encouragingPopup ?? int.MaxValue) && state == GAME_STATE.WAITING_USER_SWAP
             && !showingInspiringPopup)
             ShowInspiringPopup();
-        yield return Wait.Seconds(TurnEndPause);
+        yield return turnEndWait;
         // A cascade that another one started may still be running, or a list routine that will start one at its
         // end; the player waits for the last of them.
         if (matching == 0 && destroyingLists == 0)
