@@ -231,8 +231,9 @@ public sealed class AudioManager : Component
 
     private ThrottleRelease ReleaseOf(Action<AudioManager> clear)
     {
-        // Made lazily by each manager: a copied manager must not share the original's.
-        releases ??= [];
+        // Made lazily by each manager: a copied manager must not share the original's. The callbacks are static
+        // lambdas, one instance each, so they are told apart by reference: delegate equality is slow.
+        releases ??= new Dictionary<Action<AudioManager>, ThrottleRelease>(ReferenceEqualityComparer.Instance);
         if (!releases.TryGetValue(clear, out var release) || release.Owner != this) releases[clear] = release = new ThrottleRelease(this, clear);
         return release.Begin();
     }
