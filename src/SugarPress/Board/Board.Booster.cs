@@ -120,8 +120,8 @@ public sealed partial class Board
         var time = Configure.instance?.swapTime ?? 0f;
         var here = first.Transform.Position;
         var there = item.Transform.Position;
-        first.Transform.MoveTo(there, time, Ease.Linear);
-        item.Transform.MoveTo(here, time, Ease.Linear);
+        first.Transform.MoveTo(there, time, Ease.Linear).Recyclable();
+        item.Transform.MoveTo(here, time, Ease.Linear).Recyclable();
         yield return Wait.Seconds(time);
         first.node?.RemoveOvenBoosterActive();
         item.node?.RemoveOvenBoosterActive();

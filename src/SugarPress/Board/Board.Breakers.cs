@@ -9,7 +9,7 @@ public sealed partial class Board
     /// </summary>
     public void SetColRowBreakerCombine(List<Item> group)
     {
-        if (group.Exists(HasNext) || Lead(group) is not { node: { } at } lead) return;
+        if (AnyHasNext(group) || Lead(group) is not { node: { } at } lead) return;
         var right = at.RightNeighbor();
         var bottom = at.BottomNeighbor();
         foreach (var piece in group)
@@ -26,14 +26,14 @@ public sealed partial class Board
     /// </summary>
     public void SetRainbowCombine(List<Item> group)
     {
-        if (group.Exists(HasNext) || Lead(group) is not { node: { } at } lead) return;
+        if (AnyHasNext(group) || Lead(group) is not { node: { } at } lead) return;
         var right = at.RightNeighbor();
         var bottom = at.BottomNeighbor();
-        if (right is not null && group.Exists(p => p.node == right))
+        if (right is not null && OnCell(group, right))
         {
             if (group.Count > 2) group[2].next = ITEM_TYPE.COOKIE_RAINBOW;
         }
-        else if (bottom is not null && group.Exists(p => p.node == bottom))
+        else if (bottom is not null && OnCell(group, bottom))
         {
             lead.next = ITEM_TYPE.COOKIE_RAINBOW;
         }
@@ -46,17 +46,26 @@ public sealed partial class Board
     /// </summary>
     public void SetBombBreakerOrXBreakerCombine(List<List<Item>> lists)
     {
-        foreach (var row in lists)
-        foreach (var piece in row)
+        var column = RentLine();
+        try
         {
-            if (piece.node is not { } at || piece.next != ITEM_TYPE.NONE) continue;
-            if (at.FindMatches(FIND_DIRECTION.COLUMN, 3) is not { Count: >= 3 } column) continue;
-            if (CrossingInside(at, row, column))
+            foreach (var row in lists)
+            foreach (var piece in row)
             {
-                piece.next = Item.GetXBreaker(piece.type);
-                return;
+                if (piece.node is not { } at || piece.next != ITEM_TYPE.NONE) continue;
+                at.FindMatches(FIND_DIRECTION.COLUMN, 3, column);
+                if (column.Count < 3) continue;
+                if (CrossingInside(at, row, column))
+                {
+                    piece.next = Item.GetXBreaker(piece.type);
+                    return;
+                }
+                piece.next = Item.GetBombBreaker(piece.type);
             }
-            piece.next = Item.GetBombBreaker(piece.type);
+        }
+        finally
+        {
+            ReturnLine(column);
         }
     }
 
@@ -71,7 +80,19 @@ public sealed partial class Board
 
     private static bool In(List<Item> group, Node? cell) => cell?.item is { } piece && group.Contains(piece);
 
-    private static bool HasNext(Item piece) => piece.next != ITEM_TYPE.NONE;
+    private static bool OnCell(List<Item> group, Node cell)
+    {
+        foreach (var piece in group)
+            if (piece.node == cell) return true;
+        return false;
+    }
+
+    private static bool AnyHasNext(List<Item> group)
+    {
+        foreach (var piece in group)
+            if (piece.next != ITEM_TYPE.NONE) return true;
+        return false;
+    }
 
     /// <summary>The piece of the group on the lowest cell number: top-most, then left-most.</summary>
     private static Item? Lead(List<Item> group)

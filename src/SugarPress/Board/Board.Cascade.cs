@@ -9,6 +9,10 @@ public sealed partial class Board
 {
     private const float Poll = 0.1f;
     private const float TurnEndPause = 0.2f;
+    // Waits hold nothing but their time, so one of each serves every turn.
+    private readonly Wait pollWait = Wait.Seconds(Poll);
+    private readonly Wait turnEndWait = Wait.Seconds(TurnEndPause);
+    private readonly Wait hintPauseWait = Wait.Seconds(HintPause);
 
     /// <summary>Starts a cascade.</summary>
     public void FindMatches() => StartRoutine(DestroyMatches());
@@ -22,23 +26,29 @@ public sealed partial class Board
         matching++;
         while (true)
         {
-            var groups = GetMatches(FIND_DIRECTION.NONE, 3);
+            var groups = RentMatches(FIND_DIRECTION.NONE, 3);
             foreach (var group in groups)
             {
-                if (group.Count == 3 && groups.Count >= 4) SetBombBreakerOrXBreakerCombine(GetMatches(FIND_DIRECTION.ROW, 3));
+                if (group.Count == 3 && groups.Count >= 4)
+                {
+                    var rows = RentMatches(FIND_DIRECTION.ROW, 3);
+                    SetBombBreakerOrXBreakerCombine(rows);
+                    ReturnMatches(rows);
+                }
                 else if (group.Count == 4) SetColRowBreakerCombine(group);
                 else if (group.Count >= 5) SetRainbowCombine(group);
                 foreach (var piece in group) piece.Destroy(false);
             }
-            while (destroyingItems > 0) yield return Wait.Seconds(Poll);
+            ReturnMatches(groups);
+            while (destroyingItems > 0) yield return pollWait;
             yield return Wait.EndOfFrame;
             Drop();
-            while (droppingItems > 0) yield return Wait.Seconds(Poll);
+            while (droppingItems > 0) yield return pollWait;
             yield return Wait.EndOfFrame;
-            if (GetMatches(FIND_DIRECTION.NONE, 3).Count == 0 && !CollectCollectible()) break;
+            if (!HasMatches(FIND_DIRECTION.NONE, 3) && !CollectCollectible()) break;
             dropTime++;
         }
-        while (flyingItems > 0) yield return Wait.Seconds(Poll);
+        while (flyingItems > 0) yield return pollWait;
         yield return Wait.EndOfFrame;
         if (matching > 1)
         {
@@ -53,12 +63,12 @@ public sealed partial class Board
                 if (MoveGingerbread())
                 {
                     yield return Wait.Seconds(Configure.instance?.swapTime ?? 0f);
-                    yield return Wait.Seconds(TurnEndPause);
+                    yield return turnEndWait;
                     FindMatches();
                 }
                 if (GenerateGingerbread())
                 {
-                    yield return Wait.Seconds(TurnEndPause);
+                    yield return turnEndWait;
                     FindMatches();
                 }
                 NextHelpOrHint();
@@ -85,10 +95,15 @@ public sealed partial class Board
         if (dropTime >= (Configure.instance?.encouragingPopup ?? int.MaxValue) && state == GAME_STATE.WAITING_USER_SWAP
             && !showingInspiringPopup)
             ShowInspiringPopup();
-        yield return Wait.Seconds(TurnEndPause);
+        yield return turnEndWait;
         // A cascade that another one started may still be running, or a list routine that will start one at its
         // end; the player waits for the last of them.
-        if (matching == 0 && destroyingLists == 0) lockSwap = false;
+        if (matching == 0 && destroyingLists == 0)
+        {
+            lockSwap = false;
+            // At rest between turns nothing holds a piece of the turn that went: those may come back as new ones.
+            if (state == GAME_STATE.WAITING_USER_SWAP) Game.Pool.Recycle();
+        }
     }
 
     /// <summary>One settling step: straight falls, new pieces from above, sideways falls, then the animation.</summary>

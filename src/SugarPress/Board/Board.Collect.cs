@@ -65,7 +65,7 @@ public sealed partial class Board
         _ => null,
     };
 
-    private static readonly string[] CookieWords = ["blue", "green", "orange", "purple", "red", "yellow"];
+    private static readonly string[] FlyingCookies = [.. new[] { "blue", "green", "orange", "purple", "red", "yellow" }.Select(word => "Prefabs/Cookies/" + word)];
 
     private static string FlyingName(TARGET_TYPE type) => type switch
     {
@@ -82,7 +82,7 @@ public sealed partial class Board
 
     private static string FlyingTemplate(TARGET_TYPE type, int color) => type switch
     {
-        TARGET_TYPE.COOKIE => "Prefabs/Cookies/" + CookieWords[Math.Clamp(color, 1, 6) - 1],
+        TARGET_TYPE.COOKIE => FlyingCookies[Math.Clamp(color, 1, 6) - 1],
         TARGET_TYPE.GINGERBREAD => "Prefabs/Items/gingerbread_generic",
         TARGET_TYPE.MARSHMALLOW => "Prefabs/Items/marshmallow",
         TARGET_TYPE.CHOCOLATE => "Prefabs/Items/chocolate_1",

@@ -95,14 +95,14 @@ public sealed partial class Board
         if (gingerbread.GetComponent<Renderer>() is { } renderer)
         {
             renderer.SortingOrder = 1;
-            gingerbread.Transform.MoveLocalTo(NodeLocalPosition(to.i, to.j), SwapTime, Ease.Linear)
+            gingerbread.Transform.MoveLocalTo(NodeLocalPosition(to.i, to.j), SwapTime, Ease.Linear).Recyclable()
                 .OnComplete(() => renderer.SortingOrder = 0);
         }
         else
         {
-            gingerbread.Transform.MoveLocalTo(NodeLocalPosition(to.i, to.j), SwapTime, Ease.Linear);
+            gingerbread.Transform.MoveLocalTo(NodeLocalPosition(to.i, to.j), SwapTime, Ease.Linear).Recyclable();
         }
-        upper.Transform.MoveLocalTo(NodeLocalPosition(from.i, from.j), SwapTime, Ease.Linear);
+        upper.Transform.MoveLocalTo(NodeLocalPosition(from.i, from.j), SwapTime, Ease.Linear).Recyclable();
     }
 
     // At the top of its column a gingerbread becomes a plain cookie and does not count; no new one comes this turn.

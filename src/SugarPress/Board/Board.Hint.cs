@@ -39,8 +39,8 @@ public sealed partial class Board
         }
         if (Configure.instance is not { showHint: true } || moveLeft < 1) yield break;
         HideHint();
-        while (state != GAME_STATE.WAITING_USER_SWAP) yield return Wait.Seconds(Poll);
-        while (lockSwap) yield return Wait.Seconds(Poll);
+        while (state != GAME_STATE.WAITING_USER_SWAP) yield return pollWait;
+        while (lockSwap) yield return pollWait;
         if (FindHint())
         {
             // The scripted help points at its own move; only the rescue below runs while it is on.
@@ -117,8 +117,8 @@ public sealed partial class Board
             yield break;
         }
         yield return Wait.Seconds(configure.hintDelay);
-        while (state != GAME_STATE.WAITING_USER_SWAP) yield return Wait.Seconds(Poll);
-        while (lockSwap) yield return Wait.Seconds(Poll);
+        while (state != GAME_STATE.WAITING_USER_SWAP) yield return pollWait;
+        while (lockSwap) yield return pollWait;
         foreach (var node in nodes)
         {
             if (node.item is not { } piece || hintItems.Contains(piece)) continue;
@@ -126,12 +126,9 @@ public sealed partial class Board
             piece.Transform.LocalRotation = 0f;
         }
         foreach (var piece in hintItems)
-        {
-            var shaken = piece;
-            piece.Transform.ShakeRotation(HintShake, HintAngle).SetEase(Ease.OutBack).SetName(HintAnimation)
-                .OnComplete(() => OnCompleteShowHint(shaken));
-        }
-        if (hintItems.Count > 0) yield return Wait.Seconds(HintPause);
+            piece.Transform.ShakeRotation(HintShake, HintAngle).SetEase(Ease.OutBack).SetName(HintAnimation).Recyclable()
+                .OnComplete(piece.HintShaken);
+        if (hintItems.Count > 0) yield return hintPauseWait;
         showHintCall--;
         StartRoutine(CheckHint());
     }
@@ -143,14 +140,14 @@ public sealed partial class Board
         {
             if (piece.SceneObject.IsDestroyed) continue;
             Game.Tweens.Stop(piece.SceneObject, HintAnimation);
-            piece.Transform.RotateTo(0f, HintUnwind);
+            piece.Transform.RotateTo(0f, HintUnwind).Recyclable();
         }
         hintItems.Clear();
     }
 
     public void OnCompleteShowHint(Item item)
     {
-        if (!item.SceneObject.IsDestroyed) item.Transform.RotateTo(0f, HintUnwind);
+        if (!item.SceneObject.IsDestroyed) item.Transform.RotateTo(0f, HintUnwind).Recyclable();
     }
 
     /// <summary>The three searches in their order of preference; <see cref="hintItems"/> holds what was found.</summary>

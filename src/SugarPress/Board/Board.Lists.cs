@@ -24,10 +24,10 @@ public sealed partial class Board
         for (var n = 0; n < changingList.Count; n++)
         {
             if (changingList[n] is { SceneObject.IsDestroyed: false } piece) piece.Destroy(false);
-            while (destroyingItems > 0) yield return Wait.Seconds(Poll);
+            while (destroyingItems > 0) yield return pollWait;
             yield return Wait.EndOfFrame;
             Drop();
-            while (droppingItems > 0) yield return Wait.Seconds(Poll);
+            while (droppingItems > 0) yield return pollWait;
             yield return Wait.EndOfFrame;
         }
         changingList.Clear();

@@ -54,21 +54,21 @@ public sealed partial class Board
         while (true)
         {
             // A list or a cascade still running may yet make or clear specials.
-            while (Clearing()) yield return Wait.Seconds(Poll);
+            while (Clearing()) yield return pollWait;
             yield return Wait.EndOfFrame;
             var specials = GetAllSpecialItems();
             if (specials.Count == 0) break;
             var special = specials[Game.Rng.Range(0, specials.Count)];
             if (special.type == ITEM_TYPE.COOKIE_RAINBOW) special.DestroyItemsSameColor(Loader.RandomColor());
             special.Destroy(false);
-            while (Clearing()) yield return Wait.Seconds(Poll);
+            while (Clearing()) yield return pollWait;
             yield return Wait.EndOfFrame;
             Drop();
-            while (droppingItems > 0) yield return Wait.Seconds(Poll);
+            while (droppingItems > 0) yield return pollWait;
             yield return Wait.EndOfFrame;
             if (GetAllSpecialItems().Count == 0) yield return Wait.For(StartRoutine(DestroyMatches()));
         }
-        while (droppingItems > 0) yield return Wait.Seconds(Poll);
+        while (droppingItems > 0) yield return pollWait;
         yield return Wait.EndOfFrame;
         yield return Wait.Seconds(WinLead);
         PreWinRunning = false;

@@ -14,6 +14,12 @@ public sealed partial class Configure
     /// <summary>Colour words of colours 1..6, as in resource paths and level tile names.</summary>
     internal static IReadOnlyList<string> ColorWords { get; } = ["blue", "green", "orange", "purple", "red", "yellow"];
 
+    // Spelled once: pieces and effects are asked for by path many times a turn.
+    private static readonly string?[] ItemPaths = [.. Enumerable.Range(0, (int)Enum.GetValues<ITEM_TYPE>().Max() + 1).Select(n => MakeItemPath((ITEM_TYPE)n))];
+    private static readonly string[] CookieExplosions = Effects6("Cookie Explosion");
+    private static readonly string[] BreakerExplosions = Effects6("Explosion");
+    private static readonly string[] Stripes = Effects6("Striped");
+
     public static string NodePrefab() => "Prefabs/PlayScene/Node";
     public static string LightTilePrefab() => TileLayer + "LightTile";
     public static string DarkTilePrefab() => TileLayer + "DarkTile";
@@ -119,26 +125,26 @@ public sealed partial class Configure
     public static string Waffle3() => Items + "waffle_3";
     public static string Cage1() => Items + "cage_1";
 
-    public static string BlueCookieExplosion() => Effect("Cookie Explosion", 1);
-    public static string GreenCookieExplosion() => Effect("Cookie Explosion", 2);
-    public static string OrangeCookieExplosion() => Effect("Cookie Explosion", 3);
-    public static string PurpleCookieExplosion() => Effect("Cookie Explosion", 4);
-    public static string RedCookieExplosion() => Effect("Cookie Explosion", 5);
-    public static string YellowCookieExplosion() => Effect("Cookie Explosion", 6);
+    public static string BlueCookieExplosion() => CookieExplosions[0];
+    public static string GreenCookieExplosion() => CookieExplosions[1];
+    public static string OrangeCookieExplosion() => CookieExplosions[2];
+    public static string PurpleCookieExplosion() => CookieExplosions[3];
+    public static string RedCookieExplosion() => CookieExplosions[4];
+    public static string YellowCookieExplosion() => CookieExplosions[5];
 
-    public static string BreakerExplosion1() => Effect("Explosion", 1);
-    public static string BreakerExplosion2() => Effect("Explosion", 2);
-    public static string BreakerExplosion3() => Effect("Explosion", 3);
-    public static string BreakerExplosion4() => Effect("Explosion", 4);
-    public static string BreakerExplosion5() => Effect("Explosion", 5);
-    public static string BreakerExplosion6() => Effect("Explosion", 6);
+    public static string BreakerExplosion1() => BreakerExplosions[0];
+    public static string BreakerExplosion2() => BreakerExplosions[1];
+    public static string BreakerExplosion3() => BreakerExplosions[2];
+    public static string BreakerExplosion4() => BreakerExplosions[3];
+    public static string BreakerExplosion5() => BreakerExplosions[4];
+    public static string BreakerExplosion6() => BreakerExplosions[5];
 
-    public static string ColRowBreaker1() => Effect("Striped", 1);
-    public static string ColRowBreaker2() => Effect("Striped", 2);
-    public static string ColRowBreaker3() => Effect("Striped", 3);
-    public static string ColRowBreaker4() => Effect("Striped", 4);
-    public static string ColRowBreaker5() => Effect("Striped", 5);
-    public static string ColRowBreaker6() => Effect("Striped", 6);
+    public static string ColRowBreaker1() => Stripes[0];
+    public static string ColRowBreaker2() => Stripes[1];
+    public static string ColRowBreaker3() => Stripes[2];
+    public static string ColRowBreaker4() => Stripes[3];
+    public static string ColRowBreaker5() => Stripes[4];
+    public static string ColRowBreaker6() => Stripes[5];
 
     public static string RainbowExplosion() => Effects + "Rainbow";
     public static string MarshmallowExplosion() => Effects + "Marshmallow Explosion";
@@ -207,7 +213,10 @@ public sealed partial class Configure
     public static string Level76Step1() => Help + nameof(Level76Step1);
 
     /// <summary>The template a piece of this kind is made from; null for NONE and the random kinds of level data.</summary>
-    public static string? ItemPath(ITEM_TYPE type)
+    public static string? ItemPath(ITEM_TYPE type) =>
+        type >= ITEM_TYPE.NONE && (int)type < ItemPaths.Length ? ItemPaths[(int)type] : null;
+
+    private static string? MakeItemPath(ITEM_TYPE type)
     {
         var color = Item.ColorOf(type);
         if (Item.IsCookie(type)) return CookiePath(color, "");
@@ -240,9 +249,5 @@ public sealed partial class Configure
 
     private static string Collectible(int number) => Items + "collectible_" + number;
 
-    private static string Effect(string name, int color)
-    {
-        var word = ColorWords[color - 1];
-        return Effects + name + " (" + char.ToUpperInvariant(word[0]) + word[1..] + ")";
-    }
+    private static string[] Effects6(string name) => [.. ColorWords.Select(word => Effects + name + " (" + char.ToUpperInvariant(word[0]) + word[1..] + ")")];
 }

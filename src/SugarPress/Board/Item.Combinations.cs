@@ -91,7 +91,8 @@ public sealed partial class Item
         if (changing) return;
         changing = true;
         if (GetComponent<Renderer>() is { } renderer) renderer.SortingLayer = GrowLayer;
-        Transform.ScaleTo(GrownScale, Configure.instance?.changingTime ?? 0f, Ease.Linear).OnComplete(CompleteChangeToBig);
+        Transform.ScaleTo(GrownScale, Configure.instance?.changingTime ?? 0f, Ease.Linear).Recyclable()
+            .OnComplete(completeChangeToBig ??= CompleteChangeToBig);
     }
 
     public void CompleteChangeToBig()

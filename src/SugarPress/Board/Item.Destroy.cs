@@ -26,9 +26,9 @@ public sealed partial class Item
         // A landing squash must not leave its scale behind for the shrink to start from.
         Game.Tweens.Stop(SceneObject, LandTween, complete: true);
         // Back easing swells the piece a little before it shrinks: a small pop.
-        Transform.ScaleTo(Vector3.Zero, Configure.instance?.destroyTime ?? 0f, Ease.InBack)
-            .OnStart(OnStartDestroy)
-            .OnComplete(OnCompleteDestroy);
+        Transform.ScaleTo(Vector3.Zero, Configure.instance?.destroyTime ?? 0f, Ease.InBack).Recyclable()
+            .OnStart(startDestroy ??= OnStartDestroy)
+            .OnComplete(completeDestroy ??= OnCompleteDestroy);
     }
 
     public void OnStartDestroy()
@@ -53,7 +53,7 @@ public sealed partial class Item
             dropping = false;
             board.droppingItems--;
         }
-        SceneObject.Destroy();
+        Game.Pool.Release(SceneObject);
     }
 
     private void Replace()

@@ -33,19 +33,19 @@ public sealed partial class Item
                 return;
             }
             board.droppingItems++;
-            Transform.MoveLocalTo(target, (current.Y - target.Y) / pitch * perCell)
-                .OnStart(OnStartDrop)
-                .OnComplete(OnCompleteDrop);
+            Transform.MoveLocalTo(target, (current.Y - target.Y) / pitch * perCell).Recyclable()
+                .OnStart(startDrop ??= OnStartDrop)
+                .OnComplete(completeDrop ??= OnCompleteDrop);
             return;
         }
         board.droppingItems++;
         // The path starts at the source cell; a piece still above it first falls straight down to it.
         while (current.Y > dropPath[0].Y + AtCell) dropPath.Insert(0, dropPath[0] + new Vector3(0f, pitch, 0f));
-        var points = new List<Vector3>(dropPath.Count);
-        foreach (var point in dropPath) points.Add(Transform.Parent?.TransformPoint(point) ?? point);
-        Transform.MovePath(points, (current.Y - dropPath[^1].Y) / pitch * perCell)
-            .OnStart(OnStartDrop)
-            .OnComplete(OnCompleteDrop);
+        worldPath.Clear();
+        foreach (var point in dropPath) worldPath.Add(Transform.Parent?.TransformPoint(point) ?? point);
+        Transform.MovePath(worldPath, (current.Y - dropPath[^1].Y) / pitch * perCell).Recyclable()
+            .OnStart(startDrop ??= OnStartDrop)
+            .OnComplete(completeDrop ??= OnCompleteDrop);
     }
 
     public void OnStartDrop()
@@ -65,6 +65,6 @@ public sealed partial class Item
         // A squash on landing: scale only, so the piece is at rest on its cell as the fall ends.
         if (destroying) return;
         Game.Tweens.Stop(SceneObject, LandTween, complete: true);
-        Transform.PunchScale(LandSquash, LandTime, 2, 0.5f).SetName(LandTween);
+        Transform.PunchScale(LandSquash, LandTime, 2, 0.5f).SetName(LandTween).Recyclable();
     }
 }

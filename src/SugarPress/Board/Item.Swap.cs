@@ -65,8 +65,9 @@ public sealed partial class Item
         var here = Transform.Position;
         var there = other.Transform.Position;
         // The other piece moves first in each frame, so it has arrived when the dragged one judges the swap.
-        other.Transform.MoveTo(here, SwapTime, Ease.Linear);
-        Transform.MoveTo(there, SwapTime, Ease.Linear).OnStart(OnStartSwap).OnComplete(OnCompleteSwap);
+        other.Transform.MoveTo(here, SwapTime, Ease.Linear).Recyclable();
+        Transform.MoveTo(there, SwapTime, Ease.Linear).Recyclable()
+            .OnStart(startSwap ??= OnStartSwap).OnComplete(completeSwap ??= OnCompleteSwap);
     }
 
     public void OnStartSwap()
@@ -88,8 +89,8 @@ public sealed partial class Item
         SetSortingOrder(0);
         if (swapItem is not { } other) return;
         SwapItem();
-        var countA = node?.FindMatches(FIND_DIRECTION.NONE, 3)?.Count ?? 0;
-        var countB = other.node?.FindMatches(FIND_DIRECTION.NONE, 3)?.Count ?? 0;
+        var countA = node?.MatchLength(FIND_DIRECTION.NONE, 3) ?? 0;
+        var countB = other.node?.MatchLength(FIND_DIRECTION.NONE, 3) ?? 0;
         var special = IsSpecialPair(this, other);
         if (countA == 0 && countB == 0 && !special && CheckSwap)
         {
@@ -196,8 +197,9 @@ public sealed partial class Item
     {
         var here = Transform.Position;
         var there = other.Transform.Position;
-        other.Transform.MoveTo(here, SwapTime, Ease.Linear);
-        Transform.MoveTo(there, SwapTime, Ease.Linear).OnStart(OnStartSwapBack).OnComplete(OnCompleteSwapBack);
+        other.Transform.MoveTo(here, SwapTime, Ease.Linear).Recyclable();
+        Transform.MoveTo(there, SwapTime, Ease.Linear).Recyclable()
+            .OnStart(startSwapBack ??= OnStartSwapBack).OnComplete(completeSwapBack ??= OnCompleteSwapBack);
     }
 
     private void ExchangeCells()

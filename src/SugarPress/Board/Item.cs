@@ -23,6 +23,13 @@ public sealed partial class Item : Component
     public Node? neighborNode;
     public Item? swapItem;
     public List<Vector3> dropPath = [];
+    // Made once per piece: a method group passed as a callback is a new delegate every time.
+    [KeepOnReset] private Action? startDrop, completeDrop, startDestroy, completeDestroy, startSwap, completeSwap;
+    [KeepOnReset] private Action? startSwapBack, completeSwapBack, completeChangeToBig, hintShaken;
+    private readonly List<Vector3> worldPath = [];
+
+    /// <summary>The end of this piece's hint shake, for the board.</summary>
+    internal Action HintShaken => hintShaken ??= () => board.OnCompleteShowHint(this);
 
     public bool Movable() => !IsChocolate() && !IsRockCandy() && node?.cage is not { type: CAGE_TYPE.CAGE_1 };
 

@@ -61,7 +61,7 @@ public sealed partial class Node : Component
     {
         var kind = Concrete(type);
         if (Configure.ItemPath(kind) is not { } path) return;
-        if (Game.Instantiate(path, SceneObject) is not { } made)
+        if (Game.Pool.Instantiate(path, SceneObject) is not { } made)
         {
             Game.Log.Warn($"No template '{path}' for {kind}");
             return;
@@ -85,23 +85,38 @@ public sealed partial class Node : Component
     public List<Item>? FindMatches(FIND_DIRECTION direction, int matches)
     {
         if (item is not { } piece || !piece.Matchable()) return null;
+        var found = new List<Item>();
+        FindMatches(direction, matches, found);
+        return found;
+    }
+
+    /// <summary><see cref="FindMatches(FIND_DIRECTION, int)"/> into a list of the caller's, which is cleared first.</summary>
+    internal void FindMatches(FIND_DIRECTION direction, int matches, List<Item> found)
+    {
+        found.Clear();
         // Most cells stand in no line: a count first spares them the collection.
-        var rowLong = direction != FIND_DIRECTION.COLUMN && RunLength(piece.color, FIND_DIRECTION.ROW) >= matches;
-        var columnLong = direction != FIND_DIRECTION.ROW && RunLength(piece.color, FIND_DIRECTION.COLUMN) >= matches;
-        if (!rowLong && !columnLong) return [];
-        var found = new OrderedDictionary<int, Item>();
+        if (MatchLength(direction, matches) < matches) return;
+        var color = item!.color;
         if (direction != FIND_DIRECTION.COLUMN)
         {
-            FindMoreMatches(piece.color, found, FIND_DIRECTION.ROW);
+            FindMoreMatches(color, found, FIND_DIRECTION.ROW);
             if (found.Count < matches) found.Clear();
         }
         if (direction != FIND_DIRECTION.ROW)
         {
             // After a long enough row the piece here is already found, so the column adds nothing.
-            FindMoreMatches(piece.color, found, FIND_DIRECTION.COLUMN);
+            FindMoreMatches(color, found, FIND_DIRECTION.COLUMN);
             if (found.Count < matches) found.Clear();
         }
-        return [.. found.Values];
+    }
+
+    /// <summary>How many pieces <see cref="FindMatches(FIND_DIRECTION, int)"/> would list, found by counting alone.</summary>
+    internal int MatchLength(FIND_DIRECTION direction, int matches)
+    {
+        if (item is not { } piece || !piece.Matchable()) return 0;
+        if (direction != FIND_DIRECTION.COLUMN && RunLength(piece.color, FIND_DIRECTION.ROW) is var row && row >= matches) return row;
+        if (direction != FIND_DIRECTION.ROW && RunLength(piece.color, FIND_DIRECTION.COLUMN) is var column && column >= matches) return column;
+        return 0;
     }
 
     /// <summary>The piece on this cell was destroyed: a waffle under a cookie, breaker or rainbow loses a layer.</summary>
@@ -169,15 +184,15 @@ public sealed partial class Node : Component
     private static bool Joins(Node cell, int color) =>
         cell.item is { } piece && !piece.destroying && piece.color == color && piece.node is not null && piece.Matchable();
 
-    private OrderedDictionary<int, Item> FindMoreMatches(int color, OrderedDictionary<int, Item> found, FIND_DIRECTION direction)
+    private void FindMoreMatches(int color, List<Item> found, FIND_DIRECTION direction)
     {
         if (item is not { } piece || piece.destroying || piece.color != color || piece.node is null || !piece.Matchable())
-            return found;
-        if (!found.TryAdd(OrderOnBoard(), piece)) return found;
-        var (before, after) = direction == FIND_DIRECTION.ROW ? (LeftNeighbor(), RightNeighbor()) : (TopNeighbor(), BottomNeighbor());
-        before?.FindMoreMatches(color, found, direction);
-        after?.FindMoreMatches(color, found, direction);
-        return found;
+            return;
+        if (found.Contains(piece)) return;
+        found.Add(piece);
+        var row = direction == FIND_DIRECTION.ROW;
+        (row ? LeftNeighbor() : TopNeighbor())?.FindMoreMatches(color, found, direction);
+        (row ? RightNeighbor() : BottomNeighbor())?.FindMoreMatches(color, found, direction);
     }
 
     private static ITEM_TYPE Concrete(ITEM_TYPE type)

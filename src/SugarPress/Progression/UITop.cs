@@ -43,10 +43,31 @@ public sealed class UITop : Component
     public int start;
     public int moves;
 
-    private RoutineHandle bar;
+    // Counts and the bar's slide are stepped here, not in routines: each piece scored would make two routines.
+    private readonly List<(int Score, float Timer)> counts = [];
+    private bool sliding;
+    private float slideFrom;
+    private float slideTo;
+    private float slideTimer;
+    // Counts overlap (one per piece scored) and each sets the score every frame; only the last is seen, so the
+    // text is made once a frame, when the number shown changes.
+    private int pendingScore;
+    private bool scorePending;
+    private int shownScore = int.MinValue;
 
     /// <summary>Animates the shown score from the value on show to <paramref name="score"/>.</summary>
-    public void UpdateScoreAmount(int score) => StartRoutine(CountScore(score));
+    public void UpdateScoreAmount(int score)
+    {
+        if (!SceneObject.ActiveInHierarchy) return;
+        if (!(0f < duration))
+        {
+            start = score;
+            ShowScore(score);
+            return;
+        }
+        ShowScore((int)(start + (score - start) * (0f / duration)));
+        counts.Add((score, 0f));
+    }
 
     /// <summary>Moves the bar toward the stage the score has reached and celebrates a threshold passed.</summary>
     public void UpdateProgressBar(int score)
@@ -71,8 +92,18 @@ public sealed class UITop : Component
             Celebrate(3);
         }
         // The newest target wins; an older slide would only pull the bar back toward its own.
-        StopRoutine(bar);
-        bar = StartRoutine(SlideBar(progress));
+        sliding = false;
+        if (!SceneObject.ActiveInHierarchy || progess is not { } fill) return;
+        slideFrom = fill.FillAmount;
+        slideTo = progress;
+        slideTimer = 0f;
+        if (!(0f < duration))
+        {
+            fill.FillAmount = slideTo;
+            return;
+        }
+        fill.FillAmount = slideFrom + (slideTo - slideFrom) * (0f / duration);
+        sliding = true;
     }
 
     /// <summary>One move less (never below 0); with <paramref name="effect"/> a ring flashes on the counter.</summary>
@@ -111,28 +142,40 @@ public sealed class UITop : Component
         ShowCake(1);
     }
 
-    private IEnumerator<Wait> CountScore(int score)
+    protected override void Update()
     {
-        // Reads start afresh every frame: a later count picks up from what an earlier one has settled on.
-        for (var timer = 0f; timer < duration; timer += Game.Time.DeltaTime)
+        var dt = Game.Time.DeltaTime;
+        // In the order they began: a later count picks up from what an earlier one has settled on.
+        var kept = 0;
+        for (var i = 0; i < counts.Count; i++)
         {
-            ShowScore((int)(start + (score - start) * (timer / duration)));
-            yield return Wait.NextFrame;
+            var (score, timer) = counts[i];
+            timer += dt;
+            if (timer < duration)
+            {
+                ShowScore((int)(start + (score - start) * (timer / duration)));
+                counts[kept++] = (score, timer);
+                continue;
+            }
+            start = score;
+            ShowScore(score);
         }
-        start = score;
-        ShowScore(score);
+        counts.RemoveRange(kept, counts.Count - kept);
+        if (!sliding || progess is not { } fill) return;
+        slideTimer += dt;
+        if (slideTimer < duration)
+        {
+            fill.FillAmount = slideFrom + (slideTo - slideFrom) * (slideTimer / duration);
+            return;
+        }
+        fill.FillAmount = slideTo;
+        sliding = false;
     }
 
-    private IEnumerator<Wait> SlideBar(float to)
+    protected override void OnDisable()
     {
-        if (progess is not { } fill) yield break;
-        var from = fill.FillAmount;
-        for (var timer = 0f; timer < duration; timer += Game.Time.DeltaTime)
-        {
-            fill.FillAmount = from + (to - from) * (timer / duration);
-            yield return Wait.NextFrame;
-        }
-        fill.FillAmount = to;
+        counts.Clear();
+        sliding = false;
     }
 
     private void Celebrate(int threshold)
@@ -204,6 +247,16 @@ public sealed class UITop : Component
 
     private void ShowScore(int score)
     {
-        if (scoreText is not null) scoreText.Content = NumberText.Of(score);
+        pendingScore = score;
+        scorePending = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!scorePending) return;
+        scorePending = false;
+        if (pendingScore == shownScore || scoreText is null) return;
+        shownScore = pendingScore;
+        scoreText.Content = NumberText.Of(shownScore);
     }
 }

@@ -82,6 +82,8 @@ public sealed class AudioManager : Component
     /// <summary>Seconds a throttled effect stays quiet after it sounded.</summary>
     public float delay = 0.3f;
 
+    private Dictionary<Action<AudioManager>, ThrottleRelease>? releases;
+
     /// <summary>Effects go to the host's effect voices, which the listener volume scales.</summary>
     public IAudioOutput efxSource => Game.Audio;
 
@@ -125,7 +127,7 @@ public sealed class AudioManager : Component
         playingBombExplode = true;
         PlaySingleSound(bombExplode);
         CameraShake._instance?.StartShake();
-        StartRoutine(Release(static m => m.playingBombExplode = false));
+        StartRoutine(ReleaseOf(static m => m.playingBombExplode = false));
     }
 
     public void ColRowBreakerAudio() => PlayThrottled(ref playingColRowBreaker, colRowBreaker, static m => m.playingColRowBreaker = false);
@@ -224,12 +226,15 @@ public sealed class AudioManager : Component
         if (playing) return;
         playing = true;
         PlaySingleSound(clip);
-        StartRoutine(Release(clear));
+        StartRoutine(ReleaseOf(clear));
     }
 
-    private IEnumerator<Wait> Release(Action<AudioManager> clear)
+    private ThrottleRelease ReleaseOf(Action<AudioManager> clear)
     {
-        yield return Wait.Seconds(delay);
-        clear(this);
+        // Made lazily by each manager: a copied manager must not share the original's. The callbacks are static
+        // lambdas, one instance each, so they are told apart by reference: delegate equality is slow.
+        releases ??= new Dictionary<Action<AudioManager>, ThrottleRelease>(ReferenceEqualityComparer.Instance);
+        if (!releases.TryGetValue(clear, out var release) || release.Owner != this) releases[clear] = release = new ThrottleRelease(this, clear);
+        return release.Begin();
     }
 }

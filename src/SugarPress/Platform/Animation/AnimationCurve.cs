@@ -12,7 +12,7 @@ public sealed class AnimationCurve
     public AnimationCurve(params Keyframe[] keys)
     {
         if (keys.Length == 0) throw new ArgumentException("A curve needs at least one key", nameof(keys));
-        this.keys = [.. keys.OrderBy(k => k.Time)];
+        this.keys = Sorted(keys);
         slopes = new float[keys.Length];
         for (var i = 1; i < keys.Length - 1; i++)
         {
@@ -22,6 +22,20 @@ public sealed class AnimationCurve
     }
 
     public IReadOnlyList<Keyframe> Keys => keys;
+
+    /// <summary>A copy in time order, equal times kept as given; curves are made in play, where sorting by query would allocate.</summary>
+    private static Keyframe[] Sorted(Keyframe[] given)
+    {
+        var sorted = (Keyframe[])given.Clone();
+        for (var i = 1; i < sorted.Length; i++)
+        {
+            var key = sorted[i];
+            var j = i - 1;
+            for (; j >= 0 && sorted[j].Time.CompareTo(key.Time) > 0; j--) sorted[j + 1] = sorted[j];
+            sorted[j + 1] = key;
+        }
+        return sorted;
+    }
 
     /// <summary>Time of the last key.</summary>
     public float EndTime => keys[^1].Time;

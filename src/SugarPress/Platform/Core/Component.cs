@@ -39,6 +39,8 @@ public abstract class Component
     internal PassCalls Calls;
     internal PassCalls InPasses;
     internal long WakeOrder;
+    // The lists and arrays the cloner made for this copy, by reset field: only those may be refilled on reuse.
+    internal object?[]? OwnStorage;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
@@ -74,6 +76,16 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>Lifecycle flags start fresh and the switch is the template's, as on a copy; fields are the cloner's.</summary>
+    internal void ResetLifecycleFrom(Component source)
+    {
+        enabled = source.enabled;
+        Awoken = Started = EnableCalled = Destroyed = false;
+        InPasses = PassCalls.None;
+        Calls = source.Calls;
+        WakeOrder = source.WakeOrder;
+    }
+
     /// <summary>A copy of this component for a cloned object; lifecycle flags start fresh.</summary>
     internal Component CloneUnattached()
     {
@@ -81,6 +93,7 @@ public abstract class Component
         copy.SceneObject = null!;
         copy.Awoken = copy.Started = copy.EnableCalled = copy.Destroyed = false;
         copy.InPasses = PassCalls.None;
+        copy.OwnStorage = null;
         return copy;
     }
 }

@@ -33,6 +33,7 @@ public sealed class Game
         Save = new SaveStore(Data, Log);
         worldPass = new WorldPass(this);
         Effects = new EffectPool(this);
+        Pool = new InstancePool(this, cloner);
         Http = options.Http ?? new HttpGet(Post);
         Adverts = options.Adverts ?? new DesktopAdvertBridge();
         Purchases = options.Purchases ?? new DesktopTestStore();
@@ -55,6 +56,7 @@ public sealed class Game
     public UiSystem Ui { get; }
     public Scenes Scenes { get; }
     public Templates Templates { get; } = new();
+    public InstancePool Pool { get; }
     public Resources Resources { get; }
     public DataFolder Data { get; }
     public StoredSettings Settings { get; }

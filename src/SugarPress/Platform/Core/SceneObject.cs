@@ -30,6 +30,12 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The template this object was copied from by the instance pool, which may reuse it.</summary>
+    internal SceneObject? Prototype { get; set; }
+
+    /// <summary>Set when the instance pool takes the object back as it leaves the scene.</summary>
+    internal bool Released { get; set; }
+
     /// <summary>The interface pass's sorting of the components, kept with the object.</summary>
     internal UiParts? UiParts { get; set; }
 
@@ -210,6 +216,45 @@ public sealed class SceneObject
             }
             return cloneName!;
         }
+    }
+
+    /// <summary>Back to the template's own state, out of any scene, as a new copy of it would be.</summary>
+    internal void ResetFrom(SceneObject source)
+    {
+        Name = source.Name;
+        Tag = source.Tag;
+        Transform.LocalPosition = source.Transform.LocalPosition;
+        Transform.LocalScale = source.Transform.LocalScale;
+        Transform.LocalRotation = source.Transform.LocalRotation;
+        IsDestroyed = false;
+        Released = false;
+        SurvivesSceneChange = false;
+        UiParts = null;
+        ActiveSelf = source.ActiveSelf;
+        RefreshActive();
+    }
+
+    /// <summary>Whether this object has the template's tree: the same components in order and the same children.</summary>
+    internal bool HasShapeOf(SceneObject source)
+    {
+        if (components.Count != source.components.Count || children.Count != source.LiveChildCount()) return false;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i].GetType() != source.components[i].GetType()) return false;
+        var k = 0;
+        for (var i = 0; i < source.children.Count; i++)
+        {
+            if (source.children[i].IsDestroyed) continue;
+            if (!children[k++].HasShapeOf(source.children[i])) return false;
+        }
+        return true;
+    }
+
+    private int LiveChildCount()
+    {
+        var n = 0;
+        for (var i = 0; i < children.Count; i++)
+            if (!children[i].IsDestroyed) n++;
+        return n;
     }
 
     internal void SetWorld(World? world)

@@ -5,19 +5,26 @@ namespace SugarPress.Platform;
 /// <summary>Moves a transform in a straight line, in world or local space, on all axes or one.</summary>
 internal sealed class MoveTween : Tween
 {
-    private readonly Transform transform;
-    private readonly Vector3 target;
-    private readonly bool local;
-    private readonly MoveAxis axis;
+    private Transform transform = null!;
+    private Vector3 target;
+    private bool local;
+    private MoveAxis axis;
     private Vector3 start;
 
-    public MoveTween(TweenRunner runner, Transform transform, Vector3 target, bool local, MoveAxis axis, float duration, Ease ease)
-        : base(runner, transform.SceneObject, duration, ease)
+    public Tween Init(TweenRunner runner, Transform moved, Vector3 to, bool local, MoveAxis axis, float duration, Ease ease)
     {
-        this.transform = transform;
-        this.target = target;
+        transform = moved;
+        target = to;
         this.local = local;
         this.axis = axis;
+        Setup(runner, moved.SceneObject, duration, ease);
+        return this;
+    }
+
+    internal override void Clear()
+    {
+        base.Clear();
+        transform = null!;
     }
 
     private Vector3 Current => local ? transform.LocalPosition : transform.Position;

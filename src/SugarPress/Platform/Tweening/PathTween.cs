@@ -5,29 +5,43 @@ namespace SugarPress.Platform;
 /// <summary>Moves a transform at constant speed along a polyline from where it stands through world points.</summary>
 internal sealed class PathTween : Tween
 {
-    private readonly Transform transform;
-    private readonly Vector3[] points;
-    private readonly float[] distance;
+    private Transform transform = null!;
+    // Kept across reuse; only the first count entries belong to the path now.
+    private Vector3[] points = [];
+    private float[] distance = [];
+    private int count;
 
-    public PathTween(TweenRunner runner, Transform transform, IReadOnlyList<Vector3> path, float duration, Ease ease)
-        : base(runner, transform.SceneObject, duration, ease)
+    public Tween Init(TweenRunner runner, Transform moved, IReadOnlyList<Vector3> path, float duration, Ease ease)
     {
-        this.transform = transform;
-        points = new Vector3[path.Count + 1];
+        transform = moved;
+        count = path.Count + 1;
+        if (points.Length < count)
+        {
+            points = new Vector3[count];
+            distance = new float[count];
+        }
         for (var i = 0; i < path.Count; i++) points[i + 1] = path[i];
-        distance = new float[points.Length];
+        Setup(runner, moved.SceneObject, duration, ease);
+        return this;
+    }
+
+    internal override void Clear()
+    {
+        base.Clear();
+        transform = null!;
     }
 
     private protected override void Capture()
     {
         points[0] = transform.Position;
-        for (var i = 1; i < points.Length; i++)
+        distance[0] = 0f;
+        for (var i = 1; i < count; i++)
             distance[i] = distance[i - 1] + Vector3.Distance(points[i - 1], points[i]);
     }
 
     private protected override void Apply(float t)
     {
-        var last = points.Length - 1;
+        var last = count - 1;
         var total = distance[last];
         if (total <= 0f)
         {

@@ -1,10 +1,25 @@
 namespace SugarPress.Platform;
 
 /// <summary>Tweens a transform's local z-rotation in degrees, the long way if asked (no wrapping).</summary>
-internal sealed class RotateTween(TweenRunner runner, Transform transform, float target, float duration, Ease ease)
-    : Tween(runner, transform.SceneObject, duration, ease)
+internal sealed class RotateTween : Tween
 {
+    private Transform transform = null!;
+    private float target;
     private float start;
+
+    public Tween Init(TweenRunner runner, Transform turned, float degrees, float duration, Ease ease)
+    {
+        transform = turned;
+        target = degrees;
+        Setup(runner, turned.SceneObject, duration, ease);
+        return this;
+    }
+
+    internal override void Clear()
+    {
+        base.Clear();
+        transform = null!;
+    }
 
     private protected override void Capture() => start = transform.LocalRotation;
 

@@ -3,10 +3,25 @@ using System.Numerics;
 namespace SugarPress.Platform;
 
 /// <summary>Tweens a transform's local scale.</summary>
-internal sealed class ScaleTween(TweenRunner runner, Transform transform, Vector3 target, float duration, Ease ease)
-    : Tween(runner, transform.SceneObject, duration, ease)
+internal sealed class ScaleTween : Tween
 {
+    private Transform transform = null!;
+    private Vector3 target;
     private Vector3 start;
+
+    public Tween Init(TweenRunner runner, Transform scaled, Vector3 to, float duration, Ease ease)
+    {
+        transform = scaled;
+        target = to;
+        Setup(runner, scaled.SceneObject, duration, ease);
+        return this;
+    }
+
+    internal override void Clear()
+    {
+        base.Clear();
+        transform = null!;
+    }
 
     private protected override void Capture() => start = transform.LocalScale;
 

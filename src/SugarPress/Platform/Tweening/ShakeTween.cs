@@ -8,11 +8,11 @@ namespace SugarPress.Platform;
 /// </summary>
 internal sealed class ShakeTween : Tween
 {
-    private readonly Transform transform;
-    private readonly Rng rng;
-    private readonly bool rotation;
-    private readonly float strength;
-    private readonly int knots;
+    private Transform transform = null!;
+    private Rng rng = null!;
+    private bool rotation;
+    private float strength;
+    private int knots;
     private Vector3 startPosition;
     private float startRotation;
     private int segment;
@@ -20,14 +20,21 @@ internal sealed class ShakeTween : Tween
     private Vector2 to;
     private float angle;
 
-    public ShakeTween(TweenRunner runner, Transform transform, bool rotation, float duration, float strength, int vibrato)
-        : base(runner, transform.SceneObject, duration, Ease.Linear)
+    public Tween Init(TweenRunner runner, Transform shaken, bool rotation, float duration, float strength, int vibrato)
     {
-        this.transform = transform;
+        transform = shaken;
         this.rotation = rotation;
         this.strength = strength;
         rng = runner.Game.Rng;
         knots = Math.Max(1, vibrato);
+        Setup(runner, shaken.SceneObject, duration, Ease.Linear);
+        return this;
+    }
+
+    internal override void Clear()
+    {
+        base.Clear();
+        transform = null!;
     }
 
     private protected override void Capture()

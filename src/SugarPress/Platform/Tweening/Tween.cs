@@ -6,15 +6,16 @@ namespace SugarPress.Platform;
 /// A running tween, owned by a scene object and killed with it. Options are set fluently right after creation;
 /// the start values are read when it begins, after its delay. Start fires once when it begins, update after every
 /// applied value, complete exactly once after the end value is applied. Yield <c>Wait.For(tween)</c> to wait on it.
+/// A tween marked <see cref="Recyclable"/> is reused for a later tween once it has ended.
 /// </summary>
 public abstract class Tween : ICompletion
 {
     private const double Epsilon = 1e-6;
 
-    private readonly TweenRunner runner;
+    private TweenRunner runner = null!;
     private Ease ease;
     private float delay;
-    private int loops = 1;
+    private int loops;
     private LoopType loopType;
     private Action? onStart;
     private Action? onUpdate;
@@ -22,27 +23,32 @@ public abstract class Tween : ICompletion
     private bool started;
     private double elapsed;
 
-    private protected Tween(TweenRunner runner, SceneObject owner, float duration, Ease ease)
-    {
-        this.runner = runner;
-        this.ease = ease;
-        Owner = owner;
-        Duration = MathF.Max(0f, duration);
-        runner.Add(this);
-    }
+    private protected Tween() { }
 
-    public SceneObject Owner { get; }
+    public SceneObject Owner { get; private set; } = null!;
 
     public string? Name { get; private set; }
 
     /// <summary>Seconds of one run, without delay and loops.</summary>
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     /// <summary>False once it has completed or been killed.</summary>
-    public bool IsAlive { get; private set; } = true;
+    public bool IsAlive { get; private set; }
+
+    internal bool IsRecyclable { get; private set; }
 
     /// <summary>True once it has completed or been killed, so a routine waiting on it never hangs.</summary>
     public bool IsComplete => !IsAlive;
+
+    /// <summary>
+    /// Lets the engine reuse this tween object for a later tween once this one has ended; keep no reference to it
+    /// past its end (its callbacks run before it is reused).
+    /// </summary>
+    public Tween Recyclable()
+    {
+        IsRecyclable = true;
+        return this;
+    }
 
     public Tween SetEase(Ease value)
     {
@@ -99,6 +105,31 @@ public abstract class Tween : ICompletion
         }
         if (!started && !Begin()) return;
         Finish();
+    }
+
+    /// <summary>Sets a new or reused tween going, with every option back at its default.</summary>
+    private protected void Setup(TweenRunner owner, SceneObject target, float duration, Ease easing)
+    {
+        runner = owner;
+        Owner = target;
+        Duration = MathF.Max(0f, duration);
+        ease = easing;
+        delay = 0f;
+        loops = 1;
+        loopType = LoopType.Restart;
+        started = false;
+        elapsed = 0.0;
+        Name = null;
+        IsRecyclable = false;
+        IsAlive = true;
+        runner.Add(this);
+    }
+
+    /// <summary>Lets go of what the ended tween points at, so a pooled tween keeps nothing alive.</summary>
+    internal virtual void Clear()
+    {
+        onStart = onUpdate = onComplete = null;
+        Owner = null!;
     }
 
     /// <summary>Reads the start values.</summary>

@@ -7,6 +7,7 @@ namespace SugarPress.Platform;
 public sealed class TweenRunner
 {
     private readonly List<Tween> active = [];
+    private readonly Dictionary<Type, Stack<Tween>> spare = [];
 
     internal TweenRunner(Game game) => Game = game;
 
@@ -30,7 +31,7 @@ public sealed class TweenRunner
     public Tween To(SceneObject owner, float from, float to, float duration, Action<float> apply, Ease ease = Ease.Linear)
     {
         if (owner.World?.Game != Game) throw new InvalidOperationException($"'{owner.Name}' is not in this game's scene");
-        return new FloatTween(this, owner, from, to, duration, apply, ease);
+        return Rent<FloatTween>().Init(this, owner, from, to, duration, apply, ease);
     }
 
     /// <summary>Stops the object's tweens of that name; with <paramref name="complete"/> they jump to their end first.</summary>
@@ -57,6 +58,10 @@ public sealed class TweenRunner
 
     internal void Add(Tween tween) => active.Add(tween);
 
+    /// <summary>A tween object to set up: one that ended recyclable, or a new one.</summary>
+    internal T Rent<T>() where T : Tween, new() =>
+        spare.TryGetValue(typeof(T), out var stack) && stack.Count > 0 ? (T)stack.Pop() : new T();
+
     internal void Advance(float dt)
     {
         var n = active.Count;
@@ -80,7 +85,22 @@ public sealed class TweenRunner
             }
         }
         if (!HasDead) return;
-        active.RemoveAll(static t => !t.IsAlive);
+        // One pass that keeps the order; ended recyclable tweens go back for reuse.
+        var kept = 0;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var t = active[i];
+            if (t.IsAlive)
+            {
+                active[kept++] = t;
+                continue;
+            }
+            if (!t.IsRecyclable) continue;
+            t.Clear();
+            if (!spare.TryGetValue(t.GetType(), out var stack)) spare[t.GetType()] = stack = new Stack<Tween>();
+            stack.Push(t);
+        }
+        active.RemoveRange(kept, active.Count - kept);
         HasDead = false;
     }
 
