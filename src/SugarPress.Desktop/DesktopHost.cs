@@ -44,6 +44,8 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
     /// <summary>Opens the window, runs until it closes, the game quits or the frame budget is spent; the exit code.</summary>
     public int Run(string scene)
     {
+        // The font needs no window: its glyphs are packed while the window opens.
+        var font = Task.Run(() => TextRenderer.Prepare(FontFile(game.Options.ResourcesFolder)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: it smooths only the edges of polygons, and every sprite's edge is already soft in its
         // picture; under software GL 4× cost about 40 % of the frame's CPU and changed nothing a player sees.
@@ -60,7 +62,7 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
             Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
             audio.Open();
             using var textures = new TextureCache(log);
-            using var text = TextRenderer.Load(FontFile(game.Options.ResourcesFolder), log);
+            using var text = TextRenderer.Load(font.Result, log);
             var renderer = new DrawListRenderer(textures, text);
             game.Scenes.Load(scene);
             Loop(renderer, textures);
@@ -181,8 +183,7 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
     {
         Raylib.ClearBackground(BarColor);
         var background = (game.MainCamera?.BackgroundColor ?? Color.Black).WithAlpha(1f);
-        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, background.ToRaylib());
-        renderer.Draw(game.DrawList, view, frame);
+        renderer.Draw(game.DrawList, view, frame, background.ToRaylib());
         renderer.Draw(overlay.List, view, frame);
     }
 
