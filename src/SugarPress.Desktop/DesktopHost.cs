@@ -34,6 +34,7 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
     private readonly DebugOverlay overlay = new() { Visible = options.DebugOverlay };
     private readonly FrameStats stats = new();
     private readonly FrameReport? report = options.Report is { } file ? new FrameReport(file, options.Frames ?? 0) : null;
+    private readonly List<string> pressed = [];
     private Letterbox view;
     private Letterbox? sizeGiven;
     private long frame;
@@ -166,9 +167,10 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
         }
     }
 
-    private static string[] ReadKeys()
+    private string[] ReadKeys()
     {
-        var keys = new List<string>();
+        var keys = pressed;
+        keys.Clear();
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys.Add("b");
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) keys.Add("d");
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) keys.Add("e");
@@ -176,7 +178,8 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
         foreach (var (key, nav) in NavigationKeyMap)
             if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) keys.Add("n" + ((int)nav).ToString(CultureInfo.InvariantCulture));
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) keys.Add("c" + c.ToString(CultureInfo.InvariantCulture));
-        return [.. keys];
+        // Most frames press nothing; they share the empty array.
+        return keys.Count == 0 ? [] : [.. keys];
     }
 
     private void DrawFrame(DrawListRenderer renderer)

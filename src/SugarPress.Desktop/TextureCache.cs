@@ -46,7 +46,12 @@ internal sealed unsafe class TextureCache(HostLog log) : IDisposable
     {
         foreach (ref readonly var c in commands)
             if (c.Texture is { Path: not null } t && !entries.ContainsKey(t) && !missing.Contains(t)) missing.Add(t);
-        if (missing.Count == 0) return;
+        if (missing.Count > 0) LoadMissing(frame);
+    }
+
+    /// <summary>Apart from <see cref="Prepare"/>, whose every call would otherwise make the closure below.</summary>
+    private void LoadMissing(long frame)
+    {
         var images = new (Image Image, bool Opaque)[missing.Count];
         Parallel.For(0, missing.Count, i => images[i] = Read(missing[i].Path!));
         for (var i = 0; i < missing.Count; i++)
