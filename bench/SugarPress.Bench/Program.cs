@@ -1,8 +1,8 @@
 using System.Globalization;
 using SugarPress.Bench;
 
-if (args is ["--bare-window", var frames, var reportFile])
-    return BareWindow.Run(int.Parse(frames, CultureInfo.InvariantCulture), reportFile);
+if (args is ["--bare-window", var frames, var reportFile, var kind])
+    return BareWindow.Run(int.Parse(frames, CultureInfo.InvariantCulture), reportFile, Enum.Parse<BareWindow.Kind>(kind));
 
 var quick = args.Contains("--quick");
 var turnsOnly = args.Contains("--turns");
@@ -36,10 +36,16 @@ if (!WindowRun.HasDisplay)
 }
 var game = new List<WindowRun>();
 var bare = new List<WindowRun>();
+var small = new List<WindowRun>();
+var gameStart = new List<WindowRun>();
+var bareStart = new List<WindowRun>();
 for (var i = 0; i < rounds; i++)
 {
     game.Add(WindowRun.Game(19));
-    bare.Add(WindowRun.Bare());
+    bare.Add(WindowRun.Bare(BareWindow.Kind.Board));
+    small.Add(WindowRun.Bare(BareWindow.Kind.Small));
+    gameStart.Add(WindowRun.GameStart());
+    bareStart.Add(WindowRun.Bare(BareWindow.Kind.Board, WindowRun.StartFrames));
 }
-Report.PrintWindow(game, bare);
+Report.PrintWindow(game, bare, small, gameStart, bareStart);
 return 0;

@@ -12,6 +12,9 @@ internal sealed record WindowRun(double FirstFrameSeconds, IReadOnlyDictionary<s
 {
     public const int Frames = 900;
 
+    /// <summary>Frames of a start-up run: enough to show the first, few enough to add little to the bench.</summary>
+    public const int StartFrames = 10;
+
     private static string HostDll { get; } = typeof(WindowRun).Assembly
         .GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopHost").Value!;
 
@@ -26,11 +29,20 @@ internal sealed record WindowRun(double FirstFrameSeconds, IReadOnlyDictionary<s
             "--autoplay", "--seed", "3", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--report", report], report);
     }
 
-    public static WindowRun Bare()
+    /// <summary>A player's start: the boot scene in a new data folder, until a few frames are shown.</summary>
+    public static WindowRun GameStart()
+    {
+        var data = Directory.CreateTempSubdirectory("sugarpress-bench-start-").FullName;
+        var report = Path.Combine(data, "report.txt");
+        return Start(HostDll, ["--data-dir", data, "--frames", StartFrames.ToString(CultureInfo.InvariantCulture), "--report", report], report);
+    }
+
+    public static WindowRun Bare(BareWindow.Kind kind, int frames = Frames)
     {
         var report = Path.Combine(Directory.CreateTempSubdirectory("sugarpress-bench-bare-").FullName, "report.txt");
         // Started through the same muxer as the game, so both pay the same runtime start.
-        return Start(typeof(WindowRun).Assembly.Location, ["--bare-window", Frames.ToString(CultureInfo.InvariantCulture), report], report);
+        return Start(typeof(WindowRun).Assembly.Location,
+            ["--bare-window", frames.ToString(CultureInfo.InvariantCulture), report, kind.ToString()], report);
     }
 
     private static WindowRun Start(string dll, string[] args, string report)

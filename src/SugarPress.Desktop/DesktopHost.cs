@@ -64,10 +64,10 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
             audio.Open();
             using var textures = new TextureCache(log);
             using var text = TextRenderer.Load(font.Result, log);
-            var renderer = new DrawListRenderer(textures, text);
+            using var renderer = new DrawListRenderer(textures, text);
             game.Scenes.Load(scene);
             Loop(renderer, textures);
-            report?.Write(game.DrawList, view.Width, view.Height, textures.Count);
+            report?.Write(game.DrawList, view.Width, view.Height, textures.Count, renderer.Kept);
             var saved = options.Screenshot is not { } file || SaveScreenshot(renderer, file);
             game.Shutdown();
             log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
@@ -187,7 +187,7 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
         Raylib.ClearBackground(BarColor);
         var background = (game.MainCamera?.BackgroundColor ?? Color.Black).WithAlpha(1f);
         renderer.Draw(game.DrawList, view, frame, background.ToRaylib());
-        renderer.Draw(overlay.List, view, frame);
+        renderer.DrawCommands(overlay.List.Commands, view, frame);
     }
 
     private void HandleHostKeys()
