@@ -37,15 +37,20 @@ if (!WindowRun.HasDisplay)
 var game = new List<WindowRun>();
 var bare = new List<WindowRun>();
 var small = new List<WindowRun>();
-var gameStart = new List<WindowRun>();
-var bareStart = new List<WindowRun>();
+var starts = new StartRuns();
+// A returning player's folder: made by one start before the measured ones.
+var returning = Directory.CreateTempSubdirectory("sugarpress-bench-returning-").FullName;
+WindowRun.GameStart(returning);
 for (var i = 0; i < rounds; i++)
 {
     game.Add(WindowRun.Game(19));
     bare.Add(WindowRun.Bare(BareWindow.Kind.Board));
     small.Add(WindowRun.Bare(BareWindow.Kind.Small));
-    gameStart.Add(WindowRun.GameStart());
-    bareStart.Add(WindowRun.Bare(BareWindow.Kind.Board, WindowRun.StartFrames));
+    starts.Game.Add(WindowRun.GameStart(returning));
+    starts.Bare.Add(WindowRun.Bare(BareWindow.Kind.Board, WindowRun.StartFrames));
+    starts.First.Add(WindowRun.GameStart(null));
+    starts.GameAllCores.Add(WindowRun.OnAllCores(() => WindowRun.GameStart(returning)));
+    starts.BareAllCores.Add(WindowRun.OnAllCores(() => WindowRun.Bare(BareWindow.Kind.Board, WindowRun.StartFrames)));
 }
-Report.PrintWindow(game, bare, small, gameStart, bareStart);
+Report.PrintWindow(game, bare, small, starts);
 return 0;

@@ -30,14 +30,15 @@ internal static class Report
             $"most: level {levels.MaxBy(r => r.BytesPerTurn)!.Level}");
     }
 
-    public static void PrintWindow(IReadOnlyList<WindowRun> game, IReadOnlyList<WindowRun> bare, IReadOnlyList<WindowRun> small,
-        IReadOnlyList<WindowRun> gameStart, IReadOnlyList<WindowRun> bareStart)
+    public static void PrintWindow(IReadOnlyList<WindowRun> game, IReadOnlyList<WindowRun> bare, IReadOnlyList<WindowRun> small, StartRuns starts)
     {
         Console.WriteLine($"| {"window, level 19 autoplay, frames 301–" + WindowRun.Frames,-60} | {"game min / median / max",-28} | {"bare window; ratio of medians",-36} |");
         Console.WriteLine($"|{new string('-', 62)}|{new string('-', 30)}|{new string('-', 38)}|");
         Compare("process CPU per frame, all threads (ms)", game, bare, r => r.Figures["process_cpu_ms_per_frame"], "0.0");
         Compare("  the same beside the earlier bare window (120 small sprites)", game, small, r => r.Figures["process_cpu_ms_per_frame"], "0.0");
-        Compare("start: first frame of the boot scene, from process start (s)", gameStart, bareStart, r => r.FirstFrameSeconds, "0.00");
+        Compare("start: first frame of the boot scene, from process start (s)", starts.Game, starts.Bare, r => r.FirstFrameSeconds, "0.00");
+        Compare("  the same on all cores, as a player's machine starts it (s)", starts.GameAllCores, starts.BareAllCores, r => r.FirstFrameSeconds, "0.00");
+        Compare("  the very first start, writing the first-run saves (s)", starts.First, starts.Bare, r => r.FirstFrameSeconds, "0.00");
         Compare("first frame of level 19 (straight into the board) (s)", game, bare, r => r.FirstFrameSeconds, "0.00");
         WindowRow("bytes allocated per frame (main thread)", Triple(Spread(game, r => r.Figures["bytes_per_frame"]), "0"),
             $"bare: {Median(Spread(bare, r => r.Figures["bytes_per_frame"])):0}");

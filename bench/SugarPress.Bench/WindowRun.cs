@@ -29,12 +29,36 @@ internal sealed record WindowRun(double FirstFrameSeconds, IReadOnlyDictionary<s
             "--autoplay", "--seed", "3", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--report", report], report);
     }
 
-    /// <summary>A player's start: the boot scene in a new data folder, until a few frames are shown.</summary>
-    public static WindowRun GameStart()
+    /// <summary>
+    /// A player's start: the boot scene until a few frames are shown, in the data folder of an earlier start, or
+    /// in a new one (null) for the very first start, which also writes the first-run saves.
+    /// </summary>
+    public static WindowRun GameStart(string? dataFolder)
     {
-        var data = Directory.CreateTempSubdirectory("sugarpress-bench-start-").FullName;
-        var report = Path.Combine(data, "report.txt");
+        var data = dataFolder ?? Directory.CreateTempSubdirectory("sugarpress-bench-start-").FullName;
+        var report = Path.Combine(Directory.CreateTempSubdirectory("sugarpress-bench-start-report-").FullName, "report.txt");
         return Start(HostDll, ["--data-dir", data, "--frames", StartFrames.ToString(CultureInfo.InvariantCulture), "--report", report], report);
+    }
+
+    /// <summary>
+    /// Runs with the bench's pinning to one core lifted for the started process, as a player's machine starts the
+    /// game with every core it has. Linux pins per thread: the process is started from this one.
+    /// </summary>
+    public static WindowRun OnAllCores(Func<WindowRun> run)
+    {
+        // Pinning is asked for on Linux, where the window figures are taken.
+        if (!OperatingSystem.IsLinux()) return run();
+        using var self = Process.GetCurrentProcess();
+        var pinned = self.ProcessorAffinity;
+        self.ProcessorAffinity = -1;
+        try
+        {
+            return run();
+        }
+        finally
+        {
+            self.ProcessorAffinity = pinned;
+        }
     }
 
     public static WindowRun Bare(BareWindow.Kind kind, int frames = Frames)
