@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using DrawCommand = SugarPress.Platform.DrawCommand;
 
@@ -12,6 +12,10 @@ namespace SugarPress.Desktop;
 /// </summary>
 internal sealed class StaticLayerCache : IDisposable
 {
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
     private DrawCommand[] kept = new DrawCommand[128];
     private int keptCount;
     private Letterbox keptView;
@@ -32,14 +36,20 @@ internal sealed class StaticLayerCache : IDisposable
             return false;
         }
         if (!made && !Make(run, view, frame, renderer)) return false;
-        // A plain copy: the picture is opaque, and unblended it costs software GL next to nothing.
+        // The picture is opaque: copied framebuffer to framebuffer, it costs software GL less than a drawn quad.
+        // Window rows count from the bottom; the picture's first row is its top, so the copy turns it over.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, 0, view.Width, view.Height), new Vector2(view.X, view.Y), Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        var top = Raylib.GetRenderHeight() - view.Y;
+        BlitFramebuffer(0, 0, view.Width, view.Height, view.X, top, view.X + view.Width, top - view.Height, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         return true;
     }
+
+    /// <summary>Raylib's own copy between framebuffers (corners, not sizes, whatever its parameters say).</summary>
+    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
     public void Dispose()
     {
