@@ -49,7 +49,7 @@ internal static class Report
         WindowRow("what the last frame draws", string.Create(CultureInfo.InvariantCulture,
             $"{last["sprites"]} sprites, {last["texts"]} texts"), string.Create(CultureInfo.InvariantCulture,
             $"{last["textures"]} textures ({last["textures_uploaded"]} loaded), area {last["sprite_area_screens"]:0.00} × screen"));
-        WindowRow("  of which kept as one picture", string.Create(CultureInfo.InvariantCulture, $"{last["static_commands"]} sprites"),
+        WindowRow("  of which kept as one picture", string.Create(CultureInfo.InvariantCulture, $"{last.GetValueOrDefault("static_commands")} sprites"),
             "the backdrop, tiles and frame");
     }
 
