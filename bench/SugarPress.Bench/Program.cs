@@ -1,8 +1,8 @@
 using System.Globalization;
 using SugarPress.Bench;
 
-if (args is ["--bare-window", var frames, var reportFile])
-    return BareWindow.Run(int.Parse(frames, CultureInfo.InvariantCulture), reportFile);
+if (args is ["--bare-window", var frames, var reportFile, var kind])
+    return BareWindow.Run(int.Parse(frames, CultureInfo.InvariantCulture), reportFile, Enum.Parse<BareWindow.Kind>(kind));
 
 var quick = args.Contains("--quick");
 var turnsOnly = args.Contains("--turns");
@@ -36,10 +36,21 @@ if (!WindowRun.HasDisplay)
 }
 var game = new List<WindowRun>();
 var bare = new List<WindowRun>();
+var small = new List<WindowRun>();
+var starts = new StartRuns();
+// A returning player's folder: made by one start before the measured ones.
+var returning = Directory.CreateTempSubdirectory("sugarpress-bench-returning-").FullName;
+WindowRun.GameStart(returning);
 for (var i = 0; i < rounds; i++)
 {
     game.Add(WindowRun.Game(19));
-    bare.Add(WindowRun.Bare());
+    bare.Add(WindowRun.Bare(BareWindow.Kind.Board));
+    small.Add(WindowRun.Bare(BareWindow.Kind.Small));
+    starts.Game.Add(WindowRun.GameStart(returning));
+    starts.Bare.Add(WindowRun.Bare(BareWindow.Kind.Board, WindowRun.StartFrames));
+    starts.First.Add(WindowRun.GameStart(null));
+    starts.GameAllCores.Add(WindowRun.OnAllCores(() => WindowRun.GameStart(returning)));
+    starts.BareAllCores.Add(WindowRun.OnAllCores(() => WindowRun.Bare(BareWindow.Kind.Board, WindowRun.StartFrames)));
 }
-Report.PrintWindow(game, bare);
+Report.PrintWindow(game, bare, small, starts);
 return 0;

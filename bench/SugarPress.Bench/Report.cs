@@ -30,32 +30,40 @@ internal static class Report
             $"most: level {levels.MaxBy(r => r.BytesPerTurn)!.Level}");
     }
 
-    public static void PrintWindow(IReadOnlyList<WindowRun> game, IReadOnlyList<WindowRun> bare)
+    public static void PrintWindow(IReadOnlyList<WindowRun> game, IReadOnlyList<WindowRun> bare, IReadOnlyList<WindowRun> small, StartRuns starts)
     {
-        Console.WriteLine($"| {"window, level 19 autoplay, frames 301–" + WindowRun.Frames,-52} | {"game min / median / max",-28} | {"bare window; ratio of medians",-30} |");
-        Console.WriteLine($"|{new string('-', 54)}|{new string('-', 30)}|{new string('-', 32)}|");
+        Console.WriteLine($"| {"window, level 19 autoplay, frames 301–" + WindowRun.Frames,-60} | {"game min / median / max",-28} | {"bare window; ratio of medians",-36} |");
+        Console.WriteLine($"|{new string('-', 62)}|{new string('-', 30)}|{new string('-', 38)}|");
         Compare("process CPU per frame, all threads (ms)", game, bare, r => r.Figures["process_cpu_ms_per_frame"], "0.0");
-        Compare("first frame with the scene drawn, from process start (s)", game, bare, r => r.FirstFrameSeconds, "0.00");
-        Row("bytes allocated per frame (main thread)", Triple(Spread(game, r => r.Figures["bytes_per_frame"]), "0"),
+        Compare("  the same beside the earlier bare window (120 small sprites)", game, small, r => r.Figures["process_cpu_ms_per_frame"], "0.0");
+        Compare("start: first frame of the boot scene, from process start (s)", starts.Game, starts.Bare, r => r.FirstFrameSeconds, "0.00");
+        Compare("  the same on all cores, as a player's machine starts it (s)", starts.GameAllCores, starts.BareAllCores, r => r.FirstFrameSeconds, "0.00");
+        Compare("  the very first start, writing the first-run saves (s)", starts.First, starts.Bare, r => r.FirstFrameSeconds, "0.00");
+        Compare("first frame of level 19 (straight into the board) (s)", game, bare, r => r.FirstFrameSeconds, "0.00");
+        WindowRow("bytes allocated per frame (main thread)", Triple(Spread(game, r => r.Figures["bytes_per_frame"]), "0"),
             $"bare: {Median(Spread(bare, r => r.Figures["bytes_per_frame"])):0}");
-        Row("gen-0 collections in the measured frames", Triple(Spread(game, r => r.Figures["gen0_collections"]), "0"), "");
-        Row("frame interval p99 (ms)", Triple(Spread(game, r => r.Figures["interval_p99_ms"]), "0.0"), "after the first 60 frames");
-        Row("longest frame interval (ms)", Triple(Spread(game, r => r.Figures["interval_max_ms"]), "0.0"), "after the first 60 frames");
+        WindowRow("gen-0 collections in the measured frames", Triple(Spread(game, r => r.Figures["gen0_collections"]), "0"), "");
+        WindowRow("frame interval p99 (ms)", Triple(Spread(game, r => r.Figures["interval_p99_ms"]), "0.0"), "after the first 60 frames");
+        WindowRow("longest frame interval (ms)", Triple(Spread(game, r => r.Figures["interval_max_ms"]), "0.0"), "after the first 60 frames");
         var last = game[^1].Figures;
-        Row("what the last frame draws", string.Create(CultureInfo.InvariantCulture,
+        WindowRow("what the last frame draws", string.Create(CultureInfo.InvariantCulture,
             $"{last["sprites"]} sprites, {last["texts"]} texts"), string.Create(CultureInfo.InvariantCulture,
             $"{last["textures"]} textures ({last["textures_uploaded"]} loaded), area {last["sprite_area_screens"]:0.00} × screen"));
+        WindowRow("  of which kept as one picture", string.Create(CultureInfo.InvariantCulture, $"{last.GetValueOrDefault("static_commands")} sprites"),
+            "the backdrop, tiles and frame");
     }
 
     private static void Compare(string what, IReadOnlyList<WindowRun> game, IReadOnlyList<WindowRun> bare, Func<WindowRun, double> figure, string format)
     {
         var g = Spread(game, figure);
         var b = Spread(bare, figure);
-        Row(what, Triple(g, format), string.Create(CultureInfo.InvariantCulture,
+        WindowRow(what, Triple(g, format), string.Create(CultureInfo.InvariantCulture,
             $"bare {Median(b).ToString(format, CultureInfo.InvariantCulture)}; {Median(g) / Median(b):0.00} ×"));
     }
 
     private static void Row(string what, string values, string note) => Console.WriteLine($"| {what,-52} | {values,-28} | {note,-30} |");
+
+    private static void WindowRow(string what, string values, string note) => Console.WriteLine($"| {what,-60} | {values,-28} | {note,-36} |");
 
     private static double[] Spread<T>(IEnumerable<T> runs, Func<T, double> figure) => [.. runs.Select(figure).Order()];
 

@@ -12,6 +12,9 @@ internal sealed record WindowRun(double FirstFrameSeconds, IReadOnlyDictionary<s
 {
     public const int Frames = 900;
 
+    /// <summary>Frames of a start-up run: enough to show the first, few enough to add little to the bench.</summary>
+    public const int StartFrames = 10;
+
     private static string HostDll { get; } = typeof(WindowRun).Assembly
         .GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopHost").Value!;
 
@@ -26,11 +29,44 @@ internal sealed record WindowRun(double FirstFrameSeconds, IReadOnlyDictionary<s
             "--autoplay", "--seed", "3", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--report", report], report);
     }
 
-    public static WindowRun Bare()
+    /// <summary>
+    /// A player's start: the boot scene until a few frames are shown, in the data folder of an earlier start, or
+    /// in a new one (null) for the very first start, which also writes the first-run saves.
+    /// </summary>
+    public static WindowRun GameStart(string? dataFolder)
+    {
+        var data = dataFolder ?? Directory.CreateTempSubdirectory("sugarpress-bench-start-").FullName;
+        var report = Path.Combine(Directory.CreateTempSubdirectory("sugarpress-bench-start-report-").FullName, "report.txt");
+        return Start(HostDll, ["--data-dir", data, "--frames", StartFrames.ToString(CultureInfo.InvariantCulture), "--report", report], report);
+    }
+
+    /// <summary>
+    /// Runs with the bench's pinning to one core lifted for the started process, as a player's machine starts the
+    /// game with every core it has. Linux pins per thread: the process is started from this one.
+    /// </summary>
+    public static WindowRun OnAllCores(Func<WindowRun> run)
+    {
+        // Pinning is asked for on Linux, where the window figures are taken.
+        if (!OperatingSystem.IsLinux()) return run();
+        using var self = Process.GetCurrentProcess();
+        var pinned = self.ProcessorAffinity;
+        self.ProcessorAffinity = -1;
+        try
+        {
+            return run();
+        }
+        finally
+        {
+            self.ProcessorAffinity = pinned;
+        }
+    }
+
+    public static WindowRun Bare(BareWindow.Kind kind, int frames = Frames)
     {
         var report = Path.Combine(Directory.CreateTempSubdirectory("sugarpress-bench-bare-").FullName, "report.txt");
         // Started through the same muxer as the game, so both pay the same runtime start.
-        return Start(typeof(WindowRun).Assembly.Location, ["--bare-window", Frames.ToString(CultureInfo.InvariantCulture), report], report);
+        return Start(typeof(WindowRun).Assembly.Location,
+            ["--bare-window", frames.ToString(CultureInfo.InvariantCulture), report, kind.ToString()], report);
     }
 
     private static WindowRun Start(string dll, string[] args, string report)

@@ -34,6 +34,7 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
     private readonly DebugOverlay overlay = new() { Visible = options.DebugOverlay };
     private readonly FrameStats stats = new();
     private readonly FrameReport? report = options.Report is { } file ? new FrameReport(file, options.Frames ?? 0) : null;
+    private readonly List<string> pressed = [];
     private Letterbox view;
     private Letterbox? sizeGiven;
     private long frame;
@@ -44,6 +45,8 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
     /// <summary>Opens the window, runs until it closes, the game quits or the frame budget is spent; the exit code.</summary>
     public int Run(string scene)
     {
+        // The font needs no window: its glyphs are packed while the window opens.
+        var font = Task.Run(() => TextRenderer.Prepare(FontFile(game.Options.ResourcesFolder)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: it smooths only the edges of polygons, and every sprite's edge is already soft in its
         // picture; under software GL 4× cost about 40 % of the frame's CPU and changed nothing a player sees.
@@ -60,11 +63,11 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
             Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
             audio.Open();
             using var textures = new TextureCache(log);
-            using var text = TextRenderer.Load(FontFile(game.Options.ResourcesFolder), log);
-            var renderer = new DrawListRenderer(textures, text);
+            using var text = TextRenderer.Load(font.Result, log);
+            using var renderer = new DrawListRenderer(textures, text);
             game.Scenes.Load(scene);
             Loop(renderer, textures);
-            report?.Write(game.DrawList, view.Width, view.Height, textures.Count);
+            report?.Write(game.DrawList, view.Width, view.Height, textures.Count, renderer.Kept);
             var saved = options.Screenshot is not { } file || SaveScreenshot(renderer, file);
             game.Shutdown();
             log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
@@ -164,9 +167,10 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
         }
     }
 
-    private static string[] ReadKeys()
+    private string[] ReadKeys()
     {
-        var keys = new List<string>();
+        var keys = pressed;
+        keys.Clear();
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys.Add("b");
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) keys.Add("d");
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) keys.Add("e");
@@ -174,16 +178,16 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
         foreach (var (key, nav) in NavigationKeyMap)
             if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) keys.Add("n" + ((int)nav).ToString(CultureInfo.InvariantCulture));
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) keys.Add("c" + c.ToString(CultureInfo.InvariantCulture));
-        return [.. keys];
+        // Most frames press nothing; they share the empty array.
+        return keys.Count == 0 ? [] : [.. keys];
     }
 
     private void DrawFrame(DrawListRenderer renderer)
     {
         Raylib.ClearBackground(BarColor);
         var background = (game.MainCamera?.BackgroundColor ?? Color.Black).WithAlpha(1f);
-        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, background.ToRaylib());
-        renderer.Draw(game.DrawList, view, frame);
-        renderer.Draw(overlay.List, view, frame);
+        renderer.Draw(game.DrawList, view, frame, background.ToRaylib());
+        renderer.DrawCommands(overlay.List.Commands, view, frame);
     }
 
     private void HandleHostKeys()

@@ -43,8 +43,11 @@ internal sealed class FrameReport(string file, int frames)
         else if (frame > WarmUpFrames) measured++;
     }
 
-    /// <summary>Writes the figures, with what <paramref name="list"/> (the last frame) draws on a screen of that size.</summary>
-    public void Write(DrawList list, float screenWidth, float screenHeight, int uploaded)
+    /// <summary>
+    /// Writes the figures, with what <paramref name="list"/> (the last frame) draws on a screen of that size and how
+    /// many of its commands came from the kept picture of its static layers.
+    /// </summary>
+    public void Write(DrawList list, float screenWidth, float screenHeight, int uploaded, int kept)
     {
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         var gen0 = GC.CollectionCount(0) - gen0Before;
@@ -81,6 +84,7 @@ internal sealed class FrameReport(string file, int frames)
         Line("textures", textures.Count);
         Line("textures_uploaded", uploaded);
         Line("sprite_area_screens", area / Math.Max(1.0, (double)screenWidth * screenHeight));
+        Line("static_commands", kept);
         File.WriteAllText(file, report.ToString());
     }
 }

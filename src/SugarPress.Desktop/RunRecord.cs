@@ -51,8 +51,21 @@ internal sealed class RunRecord
     // A multiple of 3, so the pieces join into one base64 text.
     private const int Base64Piece = 3 << 14;
 
-    public static string LineOf(RecordedFrame f) => string.Create(Invariant,
-        $"f {f.Dt:R} {f.NowTicks} {f.Width} {f.Height} {f.X:R} {f.Y:R} {(f.Held ? 1 : 0)} {(f.Away ? 1 : 0)} {(f.Keys.Length == 0 ? "-" : string.Join(',', f.Keys))}\n");
+    /// <summary>Writes a frame's line; it runs every frame, so it makes no string.</summary>
+    public static void WriteLine(TextWriter to, in RecordedFrame f)
+    {
+        Span<char> line = stackalloc char[192];
+        if (!line.TryWrite(Invariant, $"f {f.Dt:R} {f.NowTicks} {f.Width} {f.Height} {f.X:R} {f.Y:R} {(f.Held ? 1 : 0)} {(f.Away ? 1 : 0)} ", out var length))
+            throw new InvalidOperationException("A frame's line is longer than its numbers can be");
+        to.Write(line[..length]);
+        if (f.Keys.Length == 0) to.Write('-');
+        for (var i = 0; i < f.Keys.Length; i++)
+        {
+            if (i > 0) to.Write(',');
+            to.Write(f.Keys[i]);
+        }
+        to.Write('\n');
+    }
 
     /// <summary>The record in <paramref name="path"/>, or null with what is wrong.</summary>
     public static RunRecord? Read(string path, out string? problem)

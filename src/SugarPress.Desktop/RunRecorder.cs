@@ -38,12 +38,12 @@ internal sealed class RunRecorder : IDisposable
 
     public string Path { get; }
 
-    public void Add(RecordedFrame frame)
+    public void Add(in RecordedFrame frame)
     {
         if (writer is null) return;
         try
         {
-            writer.Write(RunRecord.LineOf(frame));
+            RunRecord.WriteLine(writer, frame);
             if (++sinceFlush < FlushFrames) return;
             writer.Flush();
             sinceFlush = 0;

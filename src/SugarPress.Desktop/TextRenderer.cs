@@ -45,38 +45,29 @@ internal sealed unsafe class TextRenderer : IDisposable
 
     public int GlyphCount => font.GlyphCount;
 
-    /// <summary>Loads the font with every character it has; without a usable file, Raylib's small built-in font.</summary>
-    public static TextRenderer Load(string path, HostLog log)
+    /// <summary>Packs the font's glyphs; any thread, before the window opens.</summary>
+    public static FontAtlas Prepare(string path) => FontAtlas.Make(path, BaseSize);
+
+    /// <summary>The prepared font with every character it has; without a usable one, Raylib's small built-in font.</summary>
+    public static TextRenderer Load(FontAtlas prepared, HostLog log)
     {
-        if (!File.Exists(path))
+        if (prepared.Problem is var (missing, problem))
         {
-            log.Warn($"Font not found: {path}; texts use the built-in font, without Chinese characters");
+            if (missing) log.Warn(problem);
+            else log.Error(problem);
             return BuiltIn();
         }
-        int[] codepoints;
-        float lineHeightPerEm;
-        try
+        var font = prepared.Upload(BaseSize);
+        if (font.Texture.Id == 0)
         {
-            var bytes = File.ReadAllBytes(path);
-            codepoints = [.. FontCharset.Read(bytes).Order()];
-            lineHeightPerEm = FontEm.LineHeightPerEm(bytes) ?? 1f;
-        }
-        catch (InvalidDataException e)
-        {
-            log.Error($"Cannot read the font {path}: {e.Message}; texts use the built-in font");
+            Raylib.UnloadFont(font);
+            log.Error($"Cannot load the font {prepared.Path}; texts use the built-in font");
             return BuiltIn();
         }
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
-        {
-            log.Error($"Cannot load the font {path}; texts use the built-in font");
-            return BuiltIn();
-        }
-        // Texts are mostly drawn well below the base size: mipmaps keep them from shimmering.
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        // Texts are mostly drawn well below the base size: the atlas's mipmaps keep them from shimmering.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        log.Info($"Font {Path.GetFileName(path)}: {font.GlyphCount} characters");
-        return new TextRenderer(font, ownsFont: true, spacingPerSize: 0f, lineHeightPerEm);
+        log.Info($"Font {Path.GetFileName(prepared.Path)}: {font.GlyphCount} characters");
+        return new TextRenderer(font, ownsFont: true, spacingPerSize: 0f, prepared.LineHeightPerEm);
     }
 
     public void Draw(in DrawCommand c, Vector2 offset, RectF clip)

@@ -29,10 +29,13 @@ internal sealed unsafe class TextureCache(HostLog log) : IDisposable
             entry.LastFrame = frame;
             return entry.Gpu;
         }
-        entry = new Entry(Upload(texture), frame);
+        entry = Upload(texture, frame);
         entries.Add(texture, entry);
         return entry.Gpu;
     }
+
+    /// <summary>Whether every pixel of a texture on the GPU is opaque; false for one not loaded yet.</summary>
+    public bool IsOpaque(Texture texture) => entries.TryGetValue(texture, out var entry) && entry.Opaque;
 
     /// <summary>
     /// Before a frame is drawn, loads every picture file it needs that is not on the GPU yet: read and mip-mapped
@@ -43,10 +46,16 @@ internal sealed unsafe class TextureCache(HostLog log) : IDisposable
     {
         foreach (ref readonly var c in commands)
             if (c.Texture is { Path: not null } t && !entries.ContainsKey(t) && !missing.Contains(t)) missing.Add(t);
-        if (missing.Count == 0) return;
-        var images = new Image[missing.Count];
+        if (missing.Count > 0) LoadMissing(frame);
+    }
+
+    /// <summary>Apart from <see cref="Prepare"/>, whose every call would otherwise make the closure below.</summary>
+    private void LoadMissing(long frame)
+    {
+        var images = new (Image Image, bool Opaque)[missing.Count];
         Parallel.For(0, missing.Count, i => images[i] = Read(missing[i].Path!));
-        for (var i = 0; i < missing.Count; i++) entries.Add(missing[i], new Entry(FromImage(images[i], missing[i].Path!), frame));
+        for (var i = 0; i < missing.Count; i++)
+            entries.Add(missing[i], new Entry(FromImage(images[i].Image, missing[i].Path!), frame, images[i].Opaque));
         missing.Clear();
     }
 
@@ -71,11 +80,15 @@ internal sealed unsafe class TextureCache(HostLog log) : IDisposable
         entries.Clear();
     }
 
-    private Texture2D Upload(Texture texture)
+    private Entry Upload(Texture texture, long frame)
     {
+        if (texture.Path is { } path)
+        {
+            var (image, opaque) = Read(path);
+            return new Entry(FromImage(image, path), frame, opaque);
+        }
         Texture2D gpu;
-        if (texture.Path is { } path) return FromImage(Read(path), path);
-        else if (texture.Pixels is { } pixels && texture.Width > 0 && texture.Height > 0
+        if (texture.Pixels is { } pixels && texture.Width > 0 && texture.Height > 0
                  && pixels.Length >= texture.Width * texture.Height * 4)
         {
             fixed (byte* data = pixels)
@@ -94,17 +107,31 @@ internal sealed unsafe class TextureCache(HostLog log) : IDisposable
         else
         {
             log.Error($"A run-time texture of {texture.Width}x{texture.Height} has no pixels for its size");
-            return default;
+            return new Entry(default, frame, false);
         }
-        return Filtered(gpu);
+        return new Entry(Filtered(gpu), frame, Opaque(texture.Pixels.AsSpan(0, texture.Width * texture.Height * 4)));
     }
 
-    /// <summary>A picture file with its mip levels, in main memory; any thread.</summary>
-    private static Image Read(string path)
+    /// <summary>A picture file with its mip levels, in main memory, and whether it has no see-through pixel; any thread.</summary>
+    private static (Image Image, bool Opaque) Read(string path)
     {
         var image = Raylib.LoadImage(path);
-        if (image.Data != null) Raylib.ImageMipmaps(ref image);
-        return image;
+        if (image.Data == null) return (image, false);
+        var opaque = image.Format switch
+        {
+            PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale => true,
+            PixelFormat.UncompressedR8G8B8A8 => Opaque(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4)),
+            _ => false,
+        };
+        Raylib.ImageMipmaps(ref image);
+        return (image, opaque);
+    }
+
+    private static bool Opaque(ReadOnlySpan<byte> rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
     }
 
     private Texture2D FromImage(Image image, string path)
@@ -132,9 +159,11 @@ internal sealed unsafe class TextureCache(HostLog log) : IDisposable
         return gpu;
     }
 
-    private sealed class Entry(Texture2D gpu, long lastFrame)
+    private sealed class Entry(Texture2D gpu, long lastFrame, bool opaque)
     {
         public Texture2D Gpu { get; } = gpu;
+
+        public bool Opaque { get; } = opaque && gpu.Id != 0;
 
         public long LastFrame { get; set; } = lastFrame;
     }

@@ -35,6 +35,7 @@ public static class BoardScene
         var camera = game.Create("Main Camera").AddComponent<Camera>();
         camera.SceneObject.AddComponent<CameraShake>();
         var backdrop = game.Create("Backdrop").AddComponent<SpriteRenderer>();
+        backdrop.Static = true;
         game.Create("WeightUpControl").AddComponent<WeightUpControl>();
         var board = game.Create(SugarPress.Board.Board.ObjectName).AddComponent<SugarPress.Board.Board>();
         var loader = LevelLoader.instance;

@@ -1,4 +1,5 @@
 using SugarPress.Board;
+using SugarPress.Platform;
 using SugarPress.Scenes;
 using SugarPress.Tests.Harness;
 
@@ -41,5 +42,33 @@ public class BoardSceneTests
         Assert.Empty(game.Get<SugarPress.Board.Board>("Board").nodes);
         Assert.Equal(BoardLoadMessage.Message, game.TextOf("LoadFailedText"));
         Assert.True(game.Log.Contains(LevelLoader.MissingLevel));
+    }
+
+    [Fact]
+    public void The_backdrop_tiles_and_frame_lead_the_frame_as_one_static_run_that_a_turn_leaves_as_it_was()
+    {
+        using var game = Open(19);
+        var board = game.Get<SugarPress.Board.Board>("Board");
+        game.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 5f, "the level start ends");
+        var before = StaticRun(game.Game.DrawList);
+
+        Assert.EndsWith("board.png", before[0].Texture!.Path);
+        Assert.Contains(before, c => c.Texture!.Path!.EndsWith("Tile.png", StringComparison.Ordinal));
+        Assert.Contains(before, c => c.Texture!.Path!.Contains("_corner", StringComparison.Ordinal));
+        var rest = game.Game.DrawList.Commands[before.Length..].ToArray();
+        Assert.DoesNotContain(rest, c => c.Static || c.Texture?.Path is { } p && (p.EndsWith("Tile.png", StringComparison.Ordinal) || p.Contains("_corner", StringComparison.Ordinal)));
+
+        var (from, to) = SwapFinder.Legal(board)[0];
+        game.Drag(from.item!.Transform.Position, to.item!.Transform.Position);
+        game.RunUntil(() => board.state == GAME_STATE.WAITING_USER_SWAP, 30f, "the turn ends");
+        Assert.Equal(before, StaticRun(game.Game.DrawList));
+    }
+
+    private static DrawCommand[] StaticRun(DrawList list)
+    {
+        var commands = list.Commands;
+        var n = 0;
+        while (n < commands.Length && commands[n].Static) n++;
+        return commands[..n].ToArray();
     }
 }

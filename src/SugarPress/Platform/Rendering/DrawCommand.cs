@@ -36,4 +36,6 @@ public struct DrawCommand
     /// <summary>Outline thickness in pixels for text (0 for none), drawn in <see cref="OutlineColor"/>.</summary>
     public float Outline;
     public Color OutlineColor;
+    /// <summary>From a <see cref="Renderer.Static"/> renderer.</summary>
+    public bool Static;
 }

@@ -12,5 +12,11 @@ public abstract class Renderer : Component
 
     public MaskInteraction MaskInteraction { get; set; }
 
+    /// <summary>
+    /// Drawn the same frame after frame (a backdrop, the board's tiles): the host may keep a run of such commands at
+    /// the bottom of the frame as one picture until one of them changes.
+    /// </summary>
+    public bool Static { get; set; }
+
     internal abstract void Emit(WorldPass pass);
 }

@@ -55,6 +55,7 @@ public sealed class SpriteRenderer : Renderer, IHasColor
             Origin = new Vector2(sprite.Pivot.X * px.X, (1f - sprite.Pivot.Y) * px.Y),
             Rotation = -Transform.Rotation,
             Tint = Color,
+            Static = Static,
         };
         pass.Add(this, command);
     }

@@ -30,7 +30,7 @@ internal static class TileTemplates
         foreach (var path in SugarPress.Board.Tile.BorderPaths())
         {
             // The pictures are drawn already turned for their side, so the pieces are never rotated.
-            game.Templates.Register(path, () => BoardTemplates.PictureObject(game, path, BoardTemplates.BackgroundLayer, BorderOrder).SceneObject);
+            game.Templates.Register(path, () => StaticPicture(game, path, BorderOrder));
         }
     }
 
@@ -43,9 +43,17 @@ internal static class TileTemplates
 
     private static SceneObject Tile(Game game, string path, TILE_TYPE type)
     {
-        var obj = BoardTemplates.PictureObject(game, path, BoardTemplates.BackgroundLayer, TileOrder).SceneObject;
+        var obj = StaticPicture(game, path, TileOrder);
         obj.AddComponent<Tile>().type = type;
         return obj;
+    }
+
+    /// <summary>Tiles and frame pieces stay as the level laid them: the window keeps them, with the backdrop, as one picture.</summary>
+    private static SceneObject StaticPicture(Game game, string path, int order)
+    {
+        var renderer = BoardTemplates.PictureObject(game, path, BoardTemplates.BackgroundLayer, order);
+        renderer.Static = true;
+        return renderer.SceneObject;
     }
 
     // A cell pieces only fall through, or none at all: nothing to see.
