@@ -23,11 +23,12 @@ public class BotReportTests
         Assert.Equal(Enumerable.Range(1, 500), all);
     }
 
-    // Each thread runs its own game with its own single instances; a run is seeded by the level and its number alone.
+    // Each thread runs its own game with its own single instances; a run is seeded by the level and its number alone,
+    // and a win of level 1 on one game must not turn the next run of level 1 there into a replay without its help.
     [Fact]
     public void Games_on_several_threads_report_what_one_thread_does()
     {
-        int[] levels = [4, 16, 33];
+        int[] levels = [1, 2, 4, 33];
         var one = new BotReport(TestGame.ResourcesFolder, runs: 3, seed: 9, threads: 1).Run(levels);
         var many = new BotReport(TestGame.ResourcesFolder, runs: 3, seed: 9, threads: 6).Run(levels);
 

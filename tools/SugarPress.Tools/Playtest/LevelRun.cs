@@ -1,4 +1,5 @@
 using SugarPress.Board;
+using SugarPress.Progression;
 using SugarPress.Scenes;
 
 namespace SugarPress.Tools.Playtest;
@@ -25,6 +26,9 @@ public static class LevelRun
     {
         var bot = new PlayerBot(new Random(seed));
         LongLivedObjects.Ensure(driver.Game);
+        // Every run is the player's first play of the level, whatever this game won before: a help level shows its
+        // help, and a report does not hang on which thread played which run.
+        if (GameData.instance is { } data) data.openedLevel = level;
         if (boosters && Configure.instance is { } configure)
         {
             configure.beginFiveMoves = level >= configure.beginFiveMovesLevel;
