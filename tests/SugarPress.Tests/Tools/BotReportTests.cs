@@ -36,6 +36,20 @@ public class BotReportTests
         Assert.All(one, s => Assert.Empty(s.Failures));
     }
 
+    // Level 43 asks for more than its moves bring: in its last moves the bot reaches for the bar.
+    [Fact]
+    public void In_level_boosters_are_spent_only_when_asked_within_the_budget_and_counted()
+    {
+        int[] levels = [43];
+        var plain = new BotReport(TestGame.ResourcesFolder, runs: 3, seed: 9, threads: 3).Run(levels);
+        var helped = new BotReport(TestGame.ResourcesFolder, runs: 3, seed: 9, threads: 3, levelBoosters: true).Run(levels);
+
+        Assert.Equal(0, plain[0].BoostersPerRun);
+        Assert.InRange(helped[0].BoostersPerRun, 1, BoosterPlan.MaxPerRun);
+        Assert.Empty(helped[0].Failures);
+        Assert.EndsWith(",boosters_per_run,failures", ReportFiles.Csv(helped).Split('\n')[0]);
+    }
+
     [Fact]
     public void The_report_writes_its_table_and_chart_and_fails_on_a_level_never_won()
     {

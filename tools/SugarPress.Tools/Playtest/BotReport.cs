@@ -8,7 +8,8 @@ namespace SugarPress.Tools.Playtest;
 /// own game), and sums each level up. Run k of level L is seeded from the report seed, L and k alone, so a report
 /// is the same whichever thread played which run.
 /// </summary>
-public sealed class BotReport(string resources, int runs, int seed, int threads, bool boosters = false, float frameTime = 1f / 30f)
+public sealed class BotReport(string resources, int runs, int seed, int threads, bool boosters = false, float frameTime = 1f / 30f,
+    bool levelBoosters = false)
 {
     public List<LevelStats> Run(IReadOnlyList<int> levels, Action<int, int>? progress = null)
     {
@@ -22,7 +23,7 @@ public sealed class BotReport(string resources, int runs, int seed, int threads,
             for (var n = Interlocked.Increment(ref next); n < jobs.Count; n = Interlocked.Increment(ref next))
             {
                 var (level, run) = jobs[n];
-                results[n] = LevelRun.Play(driver, level, RunSeed(seed, level, run), boosters);
+                results[n] = LevelRun.Play(driver, level, RunSeed(seed, level, run), boosters, levelBoosters);
                 progress?.Invoke(Interlocked.Increment(ref done), jobs.Count);
             }
         }, 16 << 20)).ToList();

@@ -9,7 +9,8 @@ namespace SugarPress.Tools.Playtest;
 /// <param name="Score">the final score, after the moves left were played out on a win</param>
 /// <param name="Stuck">the board ran out of swaps and the bot had to recolour it</param>
 /// <param name="Left">what each target slot still wanted when the level ended</param>
-public sealed record RunResult(bool Won, int MovesLeft, int Score, bool Stuck, string? Failure, int[]? Left = null);
+/// <param name="Boosters">in-level boosters spent</param>
+public sealed record RunResult(bool Won, int MovesLeft, int Score, bool Stuck, string? Failure, int[]? Left = null, int Boosters = 0);
 
 /// <summary>Plays one level from its start to its win or loss with the player-like bot.</summary>
 public static class LevelRun
@@ -22,7 +23,8 @@ public static class LevelRun
 
     /// <param name="boosters">take every begin booster the level popup would offer on this level, as a player with
     /// coins to spare does</param>
-    public static RunResult Play(BoardDriver driver, int level, int seed, bool boosters = false)
+    /// <param name="levelBoosters">use the bar's boosters as <see cref="BoosterPlan"/> says a player would</param>
+    public static RunResult Play(BoardDriver driver, int level, int seed, bool boosters = false, bool levelBoosters = false)
     {
         var bot = new PlayerBot(new Random(seed));
         LongLivedObjects.Ensure(driver.Game);
@@ -38,8 +40,23 @@ public static class LevelRun
         var (board, failure) = driver.Open(level, seed);
         if (board is null) return new RunResult(false, 0, 0, false, failure);
         var stuck = false;
+        var spent = 0;
+        var boosterSinceSwap = false;
         while (board.moveLeft > 0 && !board.IsLevelCompleted())
         {
+            // One booster between two swaps at most, so a plan the board does not take cannot hold the run.
+            if (levelBoosters && !boosterSinceSwap && spent < BoosterPlan.MaxPerRun && board.WaitingForSwap()
+                && BoosterPlan.Choose(board, level) is { } use)
+            {
+                boosterSinceSwap = true;
+                var owned = Math.Max(1, Booster.Owned(use.Type));
+                var taps = new Queue<Item>(use.Taps);
+                if (!driver.UseBooster(board, use.Type, () => taps.TryDequeue(out var piece) ? piece : null)) continue;
+                if (!driver.RunUntil(() => BoardDriver.AtRest(board) && board.state != GAME_STATE.DESTROYING_ITEMS, TurnSeconds))
+                    return new RunResult(false, 0, board.score, false, $"a {use.Type} booster did not come to rest within {TurnSeconds} s");
+                spent += owned - Booster.Owned(use.Type);
+                continue;
+            }
             var legal = board.WaitingForSwap() ? SwapFinder.Legal(board) : [];
             if (legal.Count == 0)
             {
@@ -51,6 +68,7 @@ public static class LevelRun
                 continue;
             }
             var (from, to) = bot.Choose(board, legal);
+            boosterSinceSwap = false;
             driver.Drag(from, to);
             if (!driver.RunUntil(() => BoardDriver.AtRest(board) && board.state != GAME_STATE.DESTROYING_ITEMS, TurnSeconds))
                 return new RunResult(false, 0, board.score, false, $"a turn did not come to rest within {TurnSeconds} s");
@@ -61,8 +79,8 @@ public static class LevelRun
         // The win is counted once the moves left have been played out and the popup opens.
         var popup = won ? WinPopup : LosePopup;
         if (!driver.RunUntil(() => driver.Game.World.Find(popup) is not null, EndSeconds))
-            return new RunResult(won, movesLeft, board.score, false, $"no {popup} within {EndSeconds} s of the end", left);
-        return new RunResult(won, movesLeft, board.score, stuck, null, left);
+            return new RunResult(won, movesLeft, board.score, false, $"no {popup} within {EndSeconds} s of the end", left, spent);
+        return new RunResult(won, movesLeft, board.score, stuck, null, left, spent);
     }
 
     /// <summary>New colours for the plain cookies, row by row, until a swap is possible and no line stands.</summary>

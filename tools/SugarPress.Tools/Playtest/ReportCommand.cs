@@ -3,14 +3,14 @@ using System.Diagnostics;
 namespace SugarPress.Tools.Playtest;
 
 /// <summary>
-/// <c>playtest --report --levels A-B --runs R --seed S [--threads N] [--shard i/n] [--out DIR] [--boosters]</c>:
+/// <c>playtest --report --levels A-B --runs R --seed S [--threads N] [--shard i/n] [--out DIR] [--boosters] [--level-boosters]</c>:
 /// the bot report. Exit code 1 when a proven level was never won or a run failed. With <c>--speedup</c> the same
 /// levels are played once more on one thread, and the report says how much faster all threads were.
 /// </summary>
 public static class ReportCommand
 {
     public sealed record Options(int From, int To, int Runs, int Seed, int Threads, int Shard, int Shards, string Out, bool Boosters, string Resources,
-        bool Speedup = false);
+        bool Speedup = false, bool LevelBoosters = false);
 
     /// <summary>The levels of one shard: every n-th level of the range, so each shard gets easy and late ones alike.</summary>
     public static List<int> Levels(int from, int to, int shard, int shards) =>
@@ -49,7 +49,7 @@ public static class ReportCommand
 
     private static (List<LevelStats> Stats, TimeSpan Wall) Play(Options options, int threads, List<int> levels, TextWriter output)
     {
-        var report = new BotReport(options.Resources, options.Runs, options.Seed, threads, options.Boosters);
+        var report = new BotReport(options.Resources, options.Runs, options.Seed, threads, options.Boosters, levelBoosters: options.LevelBoosters);
         var runs = levels.Count * options.Runs;
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var paused = GC.GetTotalPauseDuration();
