@@ -113,6 +113,12 @@ public static class ToolCommands
             p.GetValue(threads), p.GetValue(tuneDir)!, output));
         levels.Add(tune);
 
+        var curateLevel = Number("--level", "the level made or changed by hand", least: 1);
+        var curateDir = ResourcesOption();
+        var curate = new Command("curate", "record a level's board as made or changed by hand, so validate takes it as it is") { curateLevel, curateDir };
+        curate.SetAction(p => LevelsCommand.Curate(p.GetValue(curateLevel), p.GetValue(curateDir)!, output));
+        levels.Add(curate);
+
         var formatDir = ResourcesOption();
         var format = new Command("format", "rewrite every level file as a complete map of the tile-map editor") { formatDir };
         format.SetAction(p => LevelsCommand.Format(p.GetValue(formatDir)!, output));
