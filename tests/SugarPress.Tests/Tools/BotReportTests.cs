@@ -36,6 +36,16 @@ public class BotReportTests
         Assert.All(one, s => Assert.Empty(s.Failures));
     }
 
+    // Each run has a game of its own: what an earlier run left (the clock, the fixed steps' phase) changes nothing.
+    [Fact]
+    public void A_level_reports_alike_alone_and_after_other_runs_on_the_same_thread()
+    {
+        var alone = new BotReport(TestGame.ResourcesFolder, runs: 12, seed: 14, threads: 12).Run([180]);
+        var after = new BotReport(TestGame.ResourcesFolder, runs: 12, seed: 14, threads: 1).Run([179, 180]);
+
+        Assert.Equal(ReportFiles.Csv(alone), ReportFiles.Csv([after[1]]));
+    }
+
     // Level 43 asks for more than its moves bring: in its last moves the bot reaches for the bar.
     [Fact]
     public void In_level_boosters_are_spent_only_when_asked_within_the_budget_and_counted()

@@ -21,6 +21,16 @@ public static class LevelRun
     private const string WinPopup = "WinPopup(Clone)";
     private const string LosePopup = "LosePopup(Clone)";
 
+    /// <summary>
+    /// Plays the run on a game of its own: nothing an earlier run leaves behind (the clock, the phase of the fixed
+    /// steps, the save) reaches it, so a report is the same whichever thread played which run.
+    /// </summary>
+    public static RunResult Play(string resources, float frameTime, int level, int seed, bool boosters = false, bool levelBoosters = false)
+    {
+        using var driver = new BoardDriver(resources, seed, frameTime);
+        return Play(driver, level, seed, boosters, levelBoosters);
+    }
+
     /// <param name="boosters">take every begin booster the level popup would offer on this level, as a player with
     /// coins to spare does</param>
     /// <param name="levelBoosters">use the bar's boosters as <see cref="BoosterPlan"/> says a player would</param>
