@@ -113,6 +113,12 @@ public static class ToolCommands
             p.GetValue(threads), p.GetValue(tuneDir)!, output));
         levels.Add(tune);
 
+        var curateLevel = Number("--level", "the level made or changed by hand", least: 1);
+        var curateDir = ResourcesOption();
+        var curate = new Command("curate", "record a level's board as made or changed by hand, so validate takes it as it is") { curateLevel, curateDir };
+        curate.SetAction(p => LevelsCommand.Curate(p.GetValue(curateLevel), p.GetValue(curateDir)!, output));
+        levels.Add(curate);
+
         var formatDir = ResourcesOption();
         var format = new Command("format", "rewrite every level file as a complete map of the tile-map editor") { formatDir };
         format.SetAction(p => LevelsCommand.Format(p.GetValue(formatDir)!, output));
@@ -147,9 +153,14 @@ public static class ToolCommands
         };
         var outDir = new Option<string>("--out") { Description = "folder of the report files", HelpName = "DIR", DefaultValueFactory = _ => "bot-report" };
         var boosters = new Option<bool>("--boosters") { Description = "take the begin boosters each level offers" };
+        var levelBoosters = new Option<bool>("--level-boosters")
+        {
+            Description = "use the bar's boosters in the last moves and on collectibles, as a player would; the CSV counts them",
+        };
+        var speedup = new Option<bool>("--speedup") { Description = "play the report's levels once more on one thread and print the speed-up" };
         var dir = ResourcesOption();
         var playtest = new Command("playtest", "bots play levels headless through the pointer")
-            { level, swaps, seed, pairs, fps, report, range, runs, threads, shard, outDir, boosters, dir };
+            { level, swaps, seed, pairs, fps, report, range, runs, threads, shard, outDir, boosters, levelBoosters, speedup, dir };
         playtest.Validators.Add(r =>
         {
             if (r.GetValue(report) == (r.GetValue(level) is not null)) r.AddError("give either --level N or --report");
@@ -162,7 +173,7 @@ public static class ToolCommands
             var (from, to) = p.GetValue(range);
             var (i, n) = p.GetValue(shard);
             return ReportCommand.Run(new ReportCommand.Options(from, to, p.GetValue(runs), p.GetValue(seed), p.GetValue(threads), i, n,
-                p.GetValue(outDir)!, p.GetValue(boosters), resources), output);
+                p.GetValue(outDir)!, p.GetValue(boosters), resources, p.GetValue(speedup), p.GetValue(levelBoosters)), output);
         });
         return playtest;
     }

@@ -4,6 +4,7 @@ using SugarPress.Tests.Harness;
 
 namespace SugarPress.Tests.Desktop;
 
+[Collection(WindowCollection.Name)]
 public sealed class LivesWindowTests : IDisposable
 {
     private readonly string data = Directory.CreateTempSubdirectory("sugarpress-lives-").FullName;

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace SugarPress.Tests.Desktop;
 
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("sugarpress-window-").FullName;

@@ -4,6 +4,7 @@ using SugarPress.Tests.Progression;
 namespace SugarPress.Tests.Reliability;
 
 /// <summary>A window run keeps its seed, saves and input in the data folder; played again, it gives the same frames.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class ReplayTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);

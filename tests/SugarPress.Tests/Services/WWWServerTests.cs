@@ -19,7 +19,8 @@ public sealed class WWWServerTests : IDisposable
     public WWWServerTests()
     {
         Game? inner = null;
-        var http = new HttpGet(action => { inner!.Post(action); answered.Release(); }, TimeSpan.FromSeconds(0.5));
+        // Long enough for a loopback answer while the rest of the suite runs beside it.
+        var http = new HttpGet(action => { inner!.Post(action); answered.Release(); }, TimeSpan.FromSeconds(3));
         game = new TestGame(http: http);
         inner = game.Game;
         LongLivedObjects.Ensure(game.Game);
@@ -110,7 +111,7 @@ public sealed class WWWServerTests : IDisposable
 
     [Theory]
     [InlineData(500, "", 0, "500")]
-    [InlineData(200, "slow", 2, "No answer within")]
+    [InlineData(200, "slow", 6, "No answer within")]
     [InlineData(200, "huge", 0, "")]
     public void Transport_failures_are_logged_and_change_no_record(int status, string body, int delaySeconds, string error)
     {

@@ -23,16 +23,41 @@ public class BotReportTests
         Assert.Equal(Enumerable.Range(1, 500), all);
     }
 
-    // Each thread runs its own game with its own single instances; a run is seeded by the level and its number alone.
+    // Each thread runs its own game with its own single instances; a run is seeded by the level and its number alone,
+    // and a win of level 1 on one game must not turn the next run of level 1 there into a replay without its help.
     [Fact]
     public void Games_on_several_threads_report_what_one_thread_does()
     {
-        int[] levels = [4, 16, 33];
+        int[] levels = [1, 2, 4, 33];
         var one = new BotReport(TestGame.ResourcesFolder, runs: 3, seed: 9, threads: 1).Run(levels);
         var many = new BotReport(TestGame.ResourcesFolder, runs: 3, seed: 9, threads: 6).Run(levels);
 
         Assert.Equal(ReportFiles.Csv(one), ReportFiles.Csv(many));
         Assert.All(one, s => Assert.Empty(s.Failures));
+    }
+
+    // Each run has a game of its own: what an earlier run left (the clock, the fixed steps' phase) changes nothing.
+    [Fact]
+    public void A_level_reports_alike_alone_and_after_other_runs_on_the_same_thread()
+    {
+        var alone = new BotReport(TestGame.ResourcesFolder, runs: 12, seed: 14, threads: 12).Run([180]);
+        var after = new BotReport(TestGame.ResourcesFolder, runs: 12, seed: 14, threads: 1).Run([179, 180]);
+
+        Assert.Equal(ReportFiles.Csv(alone), ReportFiles.Csv([after[1]]));
+    }
+
+    // Level 43 asks for more than its moves bring: in its last moves the bot reaches for the bar.
+    [Fact]
+    public void In_level_boosters_are_spent_only_when_asked_within_the_budget_and_counted()
+    {
+        int[] levels = [43];
+        var plain = new BotReport(TestGame.ResourcesFolder, runs: 3, seed: 9, threads: 3).Run(levels);
+        var helped = new BotReport(TestGame.ResourcesFolder, runs: 3, seed: 9, threads: 3, levelBoosters: true).Run(levels);
+
+        Assert.Equal(0, plain[0].BoostersPerRun);
+        Assert.InRange(helped[0].BoostersPerRun, 1, BoosterPlan.MaxPerRun);
+        Assert.Empty(helped[0].Failures);
+        Assert.EndsWith(",boosters_per_run,failures", ReportFiles.Csv(helped).Split('\n')[0]);
     }
 
     [Fact]

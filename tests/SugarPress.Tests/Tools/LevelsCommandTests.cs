@@ -1,3 +1,4 @@
+using SugarPress.Tools.Levels;
 using System.Text.Json.Nodes;
 using SugarPress.Tests.Harness;
 using static SugarPress.Tests.Board.LevelFiles;
@@ -211,6 +212,40 @@ public class LevelsCommandTests
     public void The_shipped_levels_are_good()
     {
         var (code, lines) = LevelFolder.Run("validate", "--dir", TestGame.ResourcesFolder);
+        Assert.True(code == 0, string.Join("\n", lines));
+    }
+
+    // The list beside the levels says how each was made; tuned moves and stars are not the board.
+    [Fact]
+    public void A_board_the_origins_do_not_account_for_is_a_fault_until_it_is_curated()
+    {
+        using var folder = new LevelFolder();
+        Assert.Equal(0, LevelFolder.Run("generate", "--from", "40", "--to", "41", "--seed", "7", "--dir", folder.Root).Code);
+        var path = Path.Combine(folder.Root, "Levels", "40.json");
+        var origins = Path.Combine(folder.Root, "Levels", "origins.csv");
+        Assert.StartsWith("40,generated,7,1,", File.ReadAllLines(origins)[1]);
+        var level = LevelFile.Parse(File.ReadAllText(path))!;
+        level.Set("moves", 33);
+        File.WriteAllText(path, level.ToJson());
+        AssertGood(folder);
+
+        level.Set("target_text", "changed by hand");
+        File.WriteAllText(path, level.ToJson());
+        File.Copy(Path.Combine(folder.Root, "Levels", "41.json"), Path.Combine(folder.Root, "Levels", "20.json"));
+        var (code, lines) = folder.Validate();
+
+        Assert.Equal(1, code);
+        Assert.Contains("Levels/40.json: origins.csv: levels generate --seed 7 no longer makes this board (size 1); if it was changed by hand: levels curate --level 40", lines);
+        Assert.Contains("Levels/20.json: origins.csv: not in origins.csv: record how it was made (levels curate --level 20)", lines);
+        Assert.Equal(0, LevelFolder.Run("curate", "--level", "40", "--dir", folder.Root).Code);
+        Assert.Equal(0, LevelFolder.Run("curate", "--level", "20", "--dir", folder.Root).Code);
+        AssertGood(folder);
+        Assert.Equal(["20,hand,,", "40,curated,,", "41,generated,7,1"], File.ReadAllLines(origins).Skip(1).Select(l => l[..l.LastIndexOf(',')]));
+    }
+
+    private static void AssertGood(LevelFolder folder)
+    {
+        var (code, lines) = folder.Validate();
         Assert.True(code == 0, string.Join("\n", lines));
     }
 

@@ -46,6 +46,7 @@ internal static partial class LevelValidator
         }
         finally
         {
+            problems.AddRange(LevelOrigins.Check(Path.Combine(resources, "Levels"), levels));
             game.End();
             Directory.Delete(data, recursive: true);
         }

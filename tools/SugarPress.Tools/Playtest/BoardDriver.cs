@@ -85,6 +85,36 @@ public sealed class BoardDriver : IDisposable
         Game.Frame(FrameTime);
     }
 
+    /// <summary>Presses and lets go at a point of the screen, as a finger taps.</summary>
+    public void Tap(Vector2 at)
+    {
+        Game.Input.SetPointer(at, true);
+        Game.Frame(FrameTime);
+        Game.Input.SetPointer(at, false);
+        Game.Frame(FrameTime);
+    }
+
+    /// <summary>
+    /// Arms an in-level booster through its button on the bar, owning one for it as a player who bought it would,
+    /// and taps the pieces <paramref name="next"/> gives (two for the oven; null stops). A tap the booster did not
+    /// take (a rainbow on a special) leaves it armed: a second press on its button puts it away. False when the bar
+    /// shows no such button or the board did not arm it; the caller waits for the board to come to rest.
+    /// </summary>
+    public bool UseBooster(SugarPress.Board.Board board, BOOSTER_TYPE type, Func<Item?> next)
+    {
+        if (Booster.instance is not { } bar || SugarPress.Progression.GameData.instance is null) return false;
+        if (Booster.Owned(type) < 1) Booster.Save(type, 1);
+        bar.ResetBoosterTxt();
+        if (Game.World.Find(type.ToString())?.GetComponent<RectTransform>() is not { } button) return false;
+        var center = Game.Ui.CanvasToScreen(button.WorldRect.Center);
+        Tap(center);
+        if (board.booster != type) return false;
+        var taps = type == BOOSTER_TYPE.OVEN_BREAKER ? 2 : 1;
+        for (var k = 0; k < taps && next() is { } piece; k++) Tap(Game.MainCamera!.WorldToScreen(piece.Transform.Position));
+        if (board.booster != BOOSTER_TYPE.NONE && !board.lockSwap) Tap(center);
+        return true;
+    }
+
     public static bool AtRest(SugarPress.Board.Board board) =>
         !board.lockSwap && board.destroyingItems == 0 && board.droppingItems == 0 && board.flyingItems == 0 && board.matching == 0
         && board.destroyingLists == 0;

@@ -4,11 +4,12 @@ using SugarPress.Tools.Levels;
 namespace SugarPress.Tools.Playtest;
 
 /// <summary>
-/// Plays every level of a list many times with the player-like bot, on as many threads as asked (each with its
-/// own game), and sums each level up. Run k of level L is seeded from the report seed, L and k alone, so a report
-/// is the same whichever thread played which run.
+/// Plays every level of a list many times with the player-like bot, on as many threads as asked (each run on a
+/// game of its own), and sums each level up. Run k of level L is seeded from the report seed, L and k alone, so a
+/// report is the same whichever thread played which run.
 /// </summary>
-public sealed class BotReport(string resources, int runs, int seed, int threads, bool boosters = false, float frameTime = 1f / 30f)
+public sealed class BotReport(string resources, int runs, int seed, int threads, bool boosters = false, float frameTime = 1f / 30f,
+    bool levelBoosters = false)
 {
     public List<LevelStats> Run(IReadOnlyList<int> levels, Action<int, int>? progress = null)
     {
@@ -18,11 +19,10 @@ public sealed class BotReport(string resources, int runs, int seed, int threads,
         var done = 0;
         var workers = Enumerable.Range(0, Math.Max(1, threads)).Select(_ => new Thread(() =>
         {
-            using var driver = new BoardDriver(resources, seed, frameTime);
             for (var n = Interlocked.Increment(ref next); n < jobs.Count; n = Interlocked.Increment(ref next))
             {
                 var (level, run) = jobs[n];
-                results[n] = LevelRun.Play(driver, level, RunSeed(seed, level, run), boosters);
+                results[n] = LevelRun.Play(resources, frameTime, level, RunSeed(seed, level, run), boosters, levelBoosters);
                 progress?.Invoke(Interlocked.Increment(ref done), jobs.Count);
             }
         }, 16 << 20)).ToList();

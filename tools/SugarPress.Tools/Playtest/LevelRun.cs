@@ -1,4 +1,5 @@
 using SugarPress.Board;
+using SugarPress.Progression;
 using SugarPress.Scenes;
 
 namespace SugarPress.Tools.Playtest;
@@ -8,7 +9,8 @@ namespace SugarPress.Tools.Playtest;
 /// <param name="Score">the final score, after the moves left were played out on a win</param>
 /// <param name="Stuck">the board ran out of swaps and the bot had to recolour it</param>
 /// <param name="Left">what each target slot still wanted when the level ended</param>
-public sealed record RunResult(bool Won, int MovesLeft, int Score, bool Stuck, string? Failure, int[]? Left = null);
+/// <param name="Boosters">in-level boosters spent</param>
+public sealed record RunResult(bool Won, int MovesLeft, int Score, bool Stuck, string? Failure, int[]? Left = null, int Boosters = 0);
 
 /// <summary>Plays one level from its start to its win or loss with the player-like bot.</summary>
 public static class LevelRun
@@ -19,12 +21,26 @@ public static class LevelRun
     private const string WinPopup = "WinPopup(Clone)";
     private const string LosePopup = "LosePopup(Clone)";
 
+    /// <summary>
+    /// Plays the run on a game of its own: nothing an earlier run leaves behind (the clock, the phase of the fixed
+    /// steps, the save) reaches it, so a report is the same whichever thread played which run.
+    /// </summary>
+    public static RunResult Play(string resources, float frameTime, int level, int seed, bool boosters = false, bool levelBoosters = false)
+    {
+        using var driver = new BoardDriver(resources, seed, frameTime);
+        return Play(driver, level, seed, boosters, levelBoosters);
+    }
+
     /// <param name="boosters">take every begin booster the level popup would offer on this level, as a player with
     /// coins to spare does</param>
-    public static RunResult Play(BoardDriver driver, int level, int seed, bool boosters = false)
+    /// <param name="levelBoosters">use the bar's boosters as <see cref="BoosterPlan"/> says a player would</param>
+    public static RunResult Play(BoardDriver driver, int level, int seed, bool boosters = false, bool levelBoosters = false)
     {
         var bot = new PlayerBot(new Random(seed));
         LongLivedObjects.Ensure(driver.Game);
+        // Every run is the player's first play of the level, whatever this game won before: a help level shows its
+        // help, and a report does not hang on which thread played which run.
+        if (GameData.instance is { } data) data.openedLevel = level;
         if (boosters && Configure.instance is { } configure)
         {
             configure.beginFiveMoves = level >= configure.beginFiveMovesLevel;
@@ -34,8 +50,23 @@ public static class LevelRun
         var (board, failure) = driver.Open(level, seed);
         if (board is null) return new RunResult(false, 0, 0, false, failure);
         var stuck = false;
+        var spent = 0;
+        var boosterSinceSwap = false;
         while (board.moveLeft > 0 && !board.IsLevelCompleted())
         {
+            // One booster between two swaps at most, so a plan the board does not take cannot hold the run.
+            if (levelBoosters && !boosterSinceSwap && spent < BoosterPlan.MaxPerRun && board.WaitingForSwap()
+                && BoosterPlan.Choose(board, level) is { } use)
+            {
+                boosterSinceSwap = true;
+                var owned = Math.Max(1, Booster.Owned(use.Type));
+                var taps = new Queue<Item>(use.Taps);
+                if (!driver.UseBooster(board, use.Type, () => taps.TryDequeue(out var piece) ? piece : null)) continue;
+                if (!driver.RunUntil(() => BoardDriver.AtRest(board) && board.state != GAME_STATE.DESTROYING_ITEMS, TurnSeconds))
+                    return new RunResult(false, 0, board.score, false, $"a {use.Type} booster did not come to rest within {TurnSeconds} s");
+                spent += owned - Booster.Owned(use.Type);
+                continue;
+            }
             var legal = board.WaitingForSwap() ? SwapFinder.Legal(board) : [];
             if (legal.Count == 0)
             {
@@ -47,6 +78,7 @@ public static class LevelRun
                 continue;
             }
             var (from, to) = bot.Choose(board, legal);
+            boosterSinceSwap = false;
             driver.Drag(from, to);
             if (!driver.RunUntil(() => BoardDriver.AtRest(board) && board.state != GAME_STATE.DESTROYING_ITEMS, TurnSeconds))
                 return new RunResult(false, 0, board.score, false, $"a turn did not come to rest within {TurnSeconds} s");
@@ -57,8 +89,8 @@ public static class LevelRun
         // The win is counted once the moves left have been played out and the popup opens.
         var popup = won ? WinPopup : LosePopup;
         if (!driver.RunUntil(() => driver.Game.World.Find(popup) is not null, EndSeconds))
-            return new RunResult(won, movesLeft, board.score, false, $"no {popup} within {EndSeconds} s of the end", left);
-        return new RunResult(won, movesLeft, board.score, stuck, null, left);
+            return new RunResult(won, movesLeft, board.score, false, $"no {popup} within {EndSeconds} s of the end", left, spent);
+        return new RunResult(won, movesLeft, board.score, stuck, null, left, spent);
     }
 
     /// <summary>New colours for the plain cookies, row by row, until a swap is possible and no line stands.</summary>

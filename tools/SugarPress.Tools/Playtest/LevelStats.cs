@@ -17,7 +17,8 @@ public sealed record LevelStats(
     int Star3,
     double Target,
     IReadOnlyList<string> Failures,
-    IReadOnlyList<double> LeftOnLoss)
+    IReadOnlyList<double> LeftOnLoss,
+    double BoostersPerRun = 0)
 {
     public double WinRate => Runs == 0 ? 0 : (double)Wins / Runs;
 
@@ -38,7 +39,8 @@ public sealed record LevelStats(
             Quantile(scores, 0.05), Quantile(scores, 0.5), Quantile(scores, 0.95),
             stars.One, stars.Two, stars.Three, target,
             [.. runs.Where(r => r.Failure is not null).Select(r => r.Failure!).Distinct()],
-            [.. Enumerable.Range(0, 4).Select(slot => MeanLeft(runs, slot))]);
+            [.. Enumerable.Range(0, 4).Select(slot => MeanLeft(runs, slot))],
+            runs.Count == 0 ? 0 : runs.Average(r => r.Boosters));
     }
 
     // What a lost run still lacked of a target, on average: which target makes the level hard.

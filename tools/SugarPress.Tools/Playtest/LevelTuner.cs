@@ -4,7 +4,8 @@ namespace SugarPress.Tools.Playtest;
 
 /// <summary>
 /// Sets a level's moves until the bot wins it about as often as the curve asks, then its star scores from the same
-/// runs: one star a little under the median run, three a little under the best 5 %.
+/// runs: one star a little under the median run, three a little under the best 5 %. A level it made again gives
+/// the size it was made at.
 /// </summary>
 public sealed class LevelTuner(string resources, int runs, int seed, int threads)
 {
@@ -13,17 +14,16 @@ public sealed class LevelTuner(string resources, int runs, int seed, int threads
     private const int MinMoves = 10;
     private const int MaxMoves = 40;
 
-    public List<(int Level, int Moves, double WinRate)> Tune(IReadOnlyList<int> levels, Action<int, int>? progress = null)
+    public List<(int Level, int Moves, double WinRate, double? Size)> Tune(IReadOnlyList<int> levels, Action<int, int>? progress = null)
     {
-        var results = new (int, int, double)[levels.Count];
+        var results = new (int, int, double, double?)[levels.Count];
         var next = -1;
         var done = 0;
         var workers = Enumerable.Range(0, Math.Max(1, threads)).Select(_ => new Thread(() =>
         {
-            using var driver = new BoardDriver(resources, seed, 1f / 30f);
             for (var n = Interlocked.Increment(ref next); n < levels.Count; n = Interlocked.Increment(ref next))
             {
-                results[n] = TuneOne(driver, levels[n]);
+                results[n] = TuneOne(levels[n]);
                 progress?.Invoke(Interlocked.Increment(ref done), levels.Count);
             }
         }, 16 << 20)).ToList();
@@ -32,26 +32,28 @@ public sealed class LevelTuner(string resources, int runs, int seed, int threads
         return [.. results];
     }
 
-    private (int, int, double) TuneOne(BoardDriver driver, int level)
+    private (int, int, double, double?) TuneOne(int level)
     {
         var path = Path.Combine(resources, "Levels", $"{level}.json");
         var file = LevelFile.Parse(File.ReadAllText(path)) ?? throw new InvalidDataException($"{path} is not a level file");
         var size = 1.0;
-        var (moves, rate, played, fine) = SearchMoves(driver, level, file, path);
+        double? remade = null;
+        var (moves, rate, played, fine) = SearchMoves(level, file, path);
         // A generated level that no sensible number of moves brings onto the curve is made again, smaller or bigger.
         for (var again = 0; !fine && level >= LevelGenerator.FirstLevel && again < 4; again++)
         {
             size *= rate < DifficultyCurve.TargetWinRate(level) ? 0.7 : 1.4;
             file = generator.Generate(level, size);
-            (moves, rate, played, fine) = SearchMoves(driver, level, file, path);
+            remade = size;
+            (moves, rate, played, fine) = SearchMoves(level, file, path);
         }
         SetStars(file, played);
         File.WriteAllText(path, file.ToJson());
-        return (level, moves, rate);
+        return (level, moves, rate, remade);
     }
 
     // Moves found by stepping toward the curve, then halving between too few and too many.
-    private (int Moves, double Rate, List<RunResult> Played, bool Fine) SearchMoves(BoardDriver driver, int level, LevelFile file, string path)
+    private (int Moves, double Rate, List<RunResult> Played, bool Fine) SearchMoves(int level, LevelFile file, string path)
     {
         var target = DifficultyCurve.TargetWinRate(level);
         var moves = Math.Clamp((int)file.Get("moves")!, MinMoves, MaxMoves);
@@ -63,7 +65,7 @@ public sealed class LevelTuner(string resources, int runs, int seed, int threads
         {
             file.Set("moves", moves);
             File.WriteAllText(path, file.ToJson());
-            played = [.. Enumerable.Range(0, runs).Select(run => LevelRun.Play(driver, level, BotReport.RunSeed(seed, level, run)))];
+            played = [.. Enumerable.Range(0, runs).Select(run => LevelRun.Play(resources, 1f / 30f, level, BotReport.RunSeed(seed, level, run)))];
             rate = played.Count(r => r.Won) / (double)runs;
             fine = level <= DifficultyCurve.EasyUpTo ? rate >= 0.9 : Math.Abs(rate - target) <= Tolerance;
             if (fine || attempt >= 7) break;

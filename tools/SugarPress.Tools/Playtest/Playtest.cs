@@ -1,4 +1,3 @@
-using System.Numerics;
 using SugarPress.Board;
 using SugarPress.Platform;
 
@@ -115,45 +114,36 @@ public sealed class Playtest(string resources, int level, int seed, double pairC
         foreach (var problem in BoardInvariants.Check(board)) report.Failures.Add($"turn {report.Turns}: {problem}");
     }
 
-    // Arms one of the bar's boosters through its button and taps pieces for it; false when the bar offers none.
+    // Uses one of the bar's boosters on random pieces; false when the bar offers none.
     private bool UseBooster(BoardDriver driver, SugarPress.Board.Board board, PlaytestReport report)
     {
         var game = driver.Game;
-        if (Booster.instance is not { } bar || SugarPress.Progression.GameData.instance is null) return false;
+        if (Booster.instance is null || SugarPress.Progression.GameData.instance is null) return false;
         var offered = Booster.Bar.Where(b => LevelLoader.instance!.level >= b.Level).ToList();
         if (offered.Count == 0) return false;
         var type = offered[choices.Next(offered.Count)].Type;
-        if (Booster.Owned(type) < 1) Booster.Save(type, 1);
-        bar.ResetBoosterTxt();
-        if (game.World.Find(type.ToString())?.GetComponent<RectTransform>() is not { } button) return false;
-        Press(driver, game.Ui.CanvasToScreen(button.WorldRect.Center));
-        if (board.booster != type) return false;
-        var movable = board.nodes.Where(n => n.item is { } p && p.Movable()).Select(n => n.item!).ToList();
-        var taps = type == BOOSTER_TYPE.OVEN_BREAKER ? 2 : 1;
-        var start = game.Time.SinceStart;
-        for (var k = 0; k < taps && movable.Count > 0; k++)
+        List<Item>? movable = null;
+        var start = 0.0;
+        // Picked once the booster is armed, as before the pieces were tapped.
+        Item? Next()
         {
+            if (movable is null)
+            {
+                movable = [.. board.nodes.Where(n => n.item is { } p && p.Movable()).Select(n => n.item!)];
+                start = game.Time.SinceStart;
+            }
+            if (movable.Count == 0) return null;
             var piece = movable[choices.Next(movable.Count)];
             movable.Remove(piece);
-            Press(driver, game.MainCamera!.WorldToScreen(piece.Transform.Position));
+            return piece;
         }
-        // A tap the booster did not take (a rainbow on a special) leaves it armed: a second tap on its button puts it away.
-        if (board.booster != BOOSTER_TYPE.NONE && !board.lockSwap) Press(driver, game.Ui.CanvasToScreen(button.WorldRect.Center));
+        if (!driver.UseBooster(board, type, Next)) return false;
         var rested = driver.RunUntil(() => BoardDriver.AtRest(board), MaxTurnSeconds);
         report.Boosters++;
         report.LongestTurnSeconds = Math.Max(report.LongestTurnSeconds, game.Time.SinceStart - start);
         if (!rested) report.Failures.Add($"a {type} booster did not come to rest within {MaxTurnSeconds} s");
         foreach (var problem in BoardInvariants.Check(board)) report.Failures.Add($"after a {type} booster: {problem}");
         return true;
-    }
-
-    private static void Press(BoardDriver driver, Vector2 at)
-    {
-        var game = driver.Game;
-        game.Input.SetPointer(at, true);
-        game.Frame(driver.FrameTime);
-        game.Input.SetPointer(at, false);
-        game.Frame(driver.FrameTime);
     }
 
     private static string? CountersBelowZero(SugarPress.Board.Board board) =>

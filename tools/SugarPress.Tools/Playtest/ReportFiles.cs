@@ -19,13 +19,13 @@ public static class ReportFiles
     public static string Csv(IEnumerable<LevelStats> levels)
     {
         var text = new StringBuilder(
-            "level,runs,wins,win_rate,target,stuck,moves_left_median,moves_left_p25,moves_left_p75,score_p5,score_median,score_p95,star1,star2,star3,median_stars,best5_stars,left_on_loss,failures\n");
+            "level,runs,wins,win_rate,target,stuck,moves_left_median,moves_left_p25,moves_left_p75,score_p5,score_median,score_p95,star1,star2,star3,median_stars,best5_stars,left_on_loss,boosters_per_run,failures\n");
         foreach (var s in levels)
         {
             text.Append(string.Join(",",
                 s.Level, s.Runs, s.Wins, F(s.WinRate), F(s.Target), s.Stuck, F(s.MovesLeftMedian), F(s.MovesLeftLow),
                 F(s.MovesLeftHigh), F(s.ScoreLow), F(s.ScoreMedian), F(s.ScoreBest), s.Star1, s.Star2, s.Star3,
-                s.MedianStars, s.BestStars, string.Join(" ", s.LeftOnLoss.Select(F)),
+                s.MedianStars, s.BestStars, string.Join(" ", s.LeftOnLoss.Select(F)), F(s.BoostersPerRun),
                 '"' + string.Join("; ", s.Failures).Replace("\"", "'", StringComparison.Ordinal) + '"'));
             text.Append('\n');
         }

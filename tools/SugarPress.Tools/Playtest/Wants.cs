@@ -53,15 +53,16 @@ internal sealed class Wants
 
     /// <summary>
     /// The worth of moving a collectible from one cell to another: down is always nearer its exit, and sideways
-    /// when it closes on an exit column.
+    /// when it closes on an exit column; up, or sideways away from the exits, costs as much, as a player would not
+    /// carry it off for another piece's line.
     /// </summary>
     public double CollectibleMove(Node from, Node to)
     {
         if (!Collectibles || from.item is not { } piece || !piece.IsCollectible()) return 0;
-        if (to.i > from.i) return 40;
+        if (to.i != from.i) return to.i > from.i ? 40 : -40;
         if (ExitColumns.Count == 0) return 0;
         int Distance(int column) => ExitColumns.Min(exit => Math.Abs(exit - column));
-        return Distance(to.j) < Distance(from.j) ? 25 : 0;
+        return Math.Sign(Distance(from.j) - Distance(to.j)) * 25;
     }
 
     public bool Obstacle(Item item) =>
