@@ -64,7 +64,7 @@ internal sealed class StopMessageWindow(StopMessage message, HostLog log)
             Raylib.ClearWindowState(ConfigFlags.ResizableWindow);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
-            using var text = TextRenderer.Load(DesktopHost.FontFile(Path.Combine(AppContext.BaseDirectory, "resources")), log);
+            using var text = TextRenderer.Load(TextRenderer.Prepare(DesktopHost.FontFile(Path.Combine(AppContext.BaseDirectory, "resources"))), log);
             var button = Raylib.LoadTexture(Path.Combine(AppContext.BaseDirectory, "resources", "Sprites", "UI", "button_orange.png"));
             try
             {
