@@ -4,6 +4,7 @@ using Showing = SugarPress.Desktop.StopMessageWindow.Showing;
 namespace SugarPress.Tests.Desktop;
 
 /// <summary>The message a player gets when the host stops before or instead of playing: when it opens, what it says.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class StopMessageTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("sugarpress-stop-").FullName;
