@@ -34,7 +34,7 @@ public class TutorialTests
         Tap(game);
         Assert.Equal(1, shop.Save.GetInt(Keysave.TutorialStep));
         Assert.Null(game.Find("bgall"));
-        game.RunUntil(() => game.Game.Scenes.Current == BoardScene.Name, 3f, "the first level");
+        PlayFromThePopup(game);
         Assert.Equal(1, LevelLoader.instance!.level);
 
         // The first level won: back in the shop, tutorial 1 goes down to the floors at its second hint.
@@ -65,6 +65,71 @@ public class TutorialTests
         shop.Shop.JuiceMadeWorth(6, 0, 1);
         game.Step();
         Assert.Null(game.Find("bgall"));
+    }
+
+    private const string LevelPopup = "LevelPopup(Clone)";
+
+    private static void FinishFirstTutorial(TestGame game)
+    {
+        for (var i = 0; i < ShopTutorial.Hints[0].Length; i++) Tap(game);
+        game.Run(0.5f);
+    }
+
+    private static void PlayFromThePopup(TestGame game)
+    {
+        game.Run(0.5f);
+        Assert.Equal(ShopScene.Name, game.Game.Scenes.Current);
+        Assert.Equal("关卡 1", game.TextOf(LevelPopup + "/TitleRibbon/TitleText"));
+        Assert.Equal(5, Configure.instance!.life);
+        var play = game.Get<SugarPress.Platform.RectTransform>(LevelPopup + "/PlayButton").WorldRect.Center;
+        game.ClickCanvas(play).ClickCanvas(play);
+        Assert.Equal(4, Configure.instance.life);
+        Assert.Equal(4, game.Game.Settings.GetInt(Configure.stringLife));
+        game.RunUntil(() => game.Game.Scenes.Current == BoardScene.Name, 3f, "the first level");
+        Assert.Equal(4, Configure.instance.life);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_first_level_s_popup_closed_leaves_the_player_in_the_shop_with_every_life(bool byEsc)
+    {
+        using var shop = new ShopFixture(Step(0));
+        var game = shop.Game;
+        FinishFirstTutorial(game);
+        Assert.NotNull(game.Find(LevelPopup));
+        if (byEsc) game.PressBack();
+        else game.Click(LevelPopup + "/" + BackKey.CloseButtonName);
+        game.Run(2f);
+        Assert.Null(game.Find(LevelPopup));
+        Assert.Equal(ShopScene.Name, game.Game.Scenes.Current);
+        Assert.Equal(5, Configure.instance!.life);
+        Assert.Equal(1, shop.Save.GetInt(Keysave.TutorialStep));
+    }
+
+    [Fact]
+    public void A_first_level_that_cannot_be_read_says_so_in_the_shop_and_opens_nothing()
+    {
+        using var shop = new ShopFixture(save => { Step(0)(save); save.SetInt(Keysave.KeyScreenPlay, 9999); });
+        var game = shop.Game;
+        FinishFirstTutorial(game);
+        Assert.Null(game.Find(LevelPopup));
+        Assert.Equal(LevelEntry.BadLevel, game.TextOf("MessageText"));
+        Assert.Equal(5, Configure.instance!.life);
+        Assert.Equal(ShopScene.Name, game.Game.Scenes.Current);
+    }
+
+    [Fact]
+    public void With_no_life_left_the_popup_s_play_opens_the_life_popup_over_the_shop()
+    {
+        using var shop = new ShopFixture(Step(0));
+        var game = shop.Game;
+        Configure.instance!.life = 0;
+        FinishFirstTutorial(game);
+        game.Click(LevelPopup + "/PlayButton").Run(1f);
+        Assert.NotNull(game.Find("LifePopup(Clone)"));
+        Assert.Equal(0, Configure.instance.life);
+        Assert.Equal(ShopScene.Name, game.Game.Scenes.Current);
     }
 
     [Theory]
