@@ -46,7 +46,11 @@ public sealed class TutorialControl : Component
             return;
         }
         Step++;
-        if (TutorialCurrent == 1 && Step == 1) MoveCamera._instance?.CameraDown();
+        if (TutorialCurrent == 1 && Step == 1 && MoveCamera._instance is { } camera)
+        {
+            camera.CameraDown();
+            camera.Panels(factory: true);
+        }
         Show(hints[Step]);
     }
 

@@ -45,6 +45,8 @@ public class TutorialTests
         Assert.Equal(0, shop.Camera.CurrentFloor);
         Tap(game);
         Assert.Equal(1, shop.Camera.CurrentFloor);
+        Assert.NotNull(game.Find("FactoruUi"));
+        Assert.Null(game.Find("ShopUi"));
         Tap(game);
         Tap(game);
         Assert.Equal(2, shop.Save.GetInt(Keysave.TutorialStep));
