@@ -121,16 +121,24 @@ public class TutorialTests
         Assert.Equal(ShopScene.Name, game.Game.Scenes.Current);
     }
 
-    [Fact]
-    public void With_no_life_left_the_popup_s_play_opens_the_life_popup_over_the_shop()
+    [Theory]
+    [InlineData(500, true)]
+    [InlineData(99, false)]
+    public void With_no_life_left_the_popup_s_play_opens_the_life_popup_over_the_shop_and_its_refill_works_there(int coins, bool refilled)
     {
-        using var shop = new ShopFixture(Step(0));
+        using var shop = new ShopFixture(Step(0), coins: coins);
         var game = shop.Game;
         Configure.instance!.life = 0;
         FinishFirstTutorial(game);
         game.Click(LevelPopup + "/PlayButton").Run(1f);
-        Assert.NotNull(game.Find("LifePopup(Clone)"));
         Assert.Equal(0, Configure.instance.life);
+        game.Click("LifePopup(Clone)/RecoveryButton").Run(1f);
+
+        Assert.Equal(refilled ? 5 : 0, Configure.instance.life);
+        if (refilled) Assert.Equal(5, game.Game.Settings.GetInt(Configure.stringLife));
+        Assert.Equal(refilled ? 400 : 99, shop.Coins);
+        Assert.Equal(SugarPress.Platform.NumberText.Of(shop.Coins), game.TextOf(FruitShopControl.CoinAmountName));
+        Assert.Equal(!refilled, game.Find("ShopPopupMap(Clone)") is not null);
         Assert.Equal(ShopScene.Name, game.Game.Scenes.Current);
     }
 

@@ -63,6 +63,8 @@ internal static class ShopTutorial
         var entry = holder.AddComponent<GotoLv>();
         entry.LevelPopup = HomePopups.Opener(game, holder, HomeControler.LevelPopupName);
         entry.lifePopup = HomePopups.Opener(game, holder, HomeControler.LifePopupName);
+        entry.shopPopup = HomePopups.Opener(game, holder, HomeControler.ShopPopupMap);
+        entry.coinLabel = FruitShopControl.CoinAmountName;
         entry.message = HomeScene.Message(canvas, holder, new Vector2(0f, 222f));
         return entry;
     }
