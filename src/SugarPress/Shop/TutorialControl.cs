@@ -1,4 +1,3 @@
-using SugarPress.Board;
 using SugarPress.Platform;
 using SugarPress.Progression;
 using SugarPress.Sound;
