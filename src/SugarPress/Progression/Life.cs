@@ -36,9 +36,15 @@ public sealed class Life : Component
     public void ReduceLife(int count)
     {
         if (Configure.instance is not { } configure) return;
-        configure.life = Math.Max(configure.life - 1, 0);
+        Spend(Game, configure);
         ShowLife(configure);
-        configure.exitDateTime = Now();
+    }
+
+    /// <summary>One life taken and stored, also on a scene with no bar (the shop's level popup).</summary>
+    public static void Spend(Game game, Configure configure)
+    {
+        configure.life = Math.Max(configure.life - 1, 0);
+        configure.exitDateTime = Now(game);
         configure.SaveLifeInfo();
     }
 
@@ -196,7 +202,9 @@ public sealed class Life : Component
         return shownCaption;
     }
 
-    private string Now() => Game.Clock.Now.ToString("O", CultureInfo.InvariantCulture);
+    private string Now() => Now(Game);
+
+    private static string Now(Game game) => game.Clock.Now.ToString("O", CultureInfo.InvariantCulture);
 
     // The round-trip form first; an older or hand-edited text in another form still counts if it parses.
     private DateTime ParseExit(string text)

@@ -20,15 +20,19 @@ public sealed class LifePopup : Component
         if (data.GetPlayerCoin() < cost)
         {
             if (HomeControler.Find(Game) is { } home) home.CoinButtonClick();
-            else MapScene.Find(Game)?.CoinButtonClick();
+            else if (MapScene.Find(Game) is { } map) map.CoinButtonClick();
+            else GotoLv.Find(Game)?.CoinButtonClick();
             return;
         }
         data.SavePlayerCoin(data.GetPlayerCoin() - cost);
         AudioManager.instance?.CoinPayAudio();
         HomeControler.Find(Game)?.UpdateCoinAmountLabel();
         MapScene.Find(Game)?.UpdateCoinAmountLabel();
+        GotoLv.Find(Game)?.UpdateCoinAmountLabel();
         if (Game.World.Find(Life.ObjectName)?.GetComponent<Life>() is { } life) life.AddLife(configure.maxLife);
         else configure.life = configure.maxLife;
+        // The coins are already stored: the lives they paid for are too, so a crash cannot take them back.
+        configure.SaveLifeInfo();
         ShowFull(configure);
     }
 

@@ -57,12 +57,13 @@ public sealed class UILevelPopup : Component
         if (configure.life < 1)
         {
             if (HomeControler.Find(Game) is { } home) home.LifeButtonClick();
-            else MapScene.Find(Game)?.LifeButtonClick();
+            else if (MapScene.Find(Game) is { } map) map.LifeButtonClick();
+            else GotoLv.Find(Game)?.LifeButtonClick();
             return;
         }
         played = true;
         if (Game.World.Find(Life.ObjectName)?.GetComponent<Life>() is { } life) life.ReduceLife(1);
-        else configure.life = Math.Max(configure.life - 1, 0);
+        else Life.Spend(Game, configure);
         transition?.PerformTransition();
     }
 

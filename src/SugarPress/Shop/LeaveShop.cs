@@ -16,9 +16,9 @@ public sealed class LeaveShop : Component
 
     public void Leave() => toHome?.PerformTransition();
 
-    protected override void Update()
+    /// <summary>The scene's back action, once the popups over the shop are closed.</summary>
+    public void Back()
     {
-        if (!Game.Input.BackPressed) return;
         foreach (var screen in Blocking)
             if (screen.ActiveInHierarchy) return;
         foreach (var screen in Screens)

@@ -223,7 +223,8 @@ public sealed class MoveCamera : Component
         Transform.MoveYTo(y, seconds, ease).SetName(MoveTween);
     }
 
-    private void Panels(bool factory)
+    /// <summary>Brings in the factory panel and takes out the shop panel, or the other way round.</summary>
+    public void Panels(bool factory)
     {
         FactoruUi?.SetActive(factory);
         ShopUi?.SetActive(!factory);

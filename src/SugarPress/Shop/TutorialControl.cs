@@ -1,4 +1,3 @@
-using SugarPress.Board;
 using SugarPress.Platform;
 using SugarPress.Progression;
 using SugarPress.Sound;
@@ -21,7 +20,8 @@ public sealed class TutorialControl : Component
     public List<listTutorial> TutorialObj = [];
     public SceneObject? bgall;
     public SceneObject? BtnAll;
-    public SceneTransition? levelPopup;
+    /// <summary>Opens the first level's popup over the shop: the player chooses boosters and spends the life there.</summary>
+    public GotoLv? levelPopup;
 
     /// <summary>The "tap to continue" tag; it sits on the newest hint's corner, so it never hides the shop.</summary>
     public RectTransform? TapPlate;
@@ -45,7 +45,11 @@ public sealed class TutorialControl : Component
             return;
         }
         Step++;
-        if (TutorialCurrent == 1 && Step == 1) MoveCamera._instance?.CameraDown();
+        if (TutorialCurrent == 1 && Step == 1 && MoveCamera._instance is { } camera)
+        {
+            camera.CameraDown();
+            camera.Panels(factory: true);
+        }
         Show(hints[Step]);
     }
 
@@ -56,12 +60,7 @@ public sealed class TutorialControl : Component
         Cover(TutorialCurrent);
     }
 
-    public void PlayBtn()
-    {
-        if (LevelLoader.instance is not { } loader) return;
-        loader.level = Game.Save.GetInt(Keysave.KeyScreenPlay, 1);
-        if (loader.LoadLevel(false).Loaded) levelPopup?.PerformTransition();
-    }
+    public void PlayBtn() => levelPopup?.LevelClick(Game.Save.GetInt(Keysave.KeyScreenPlay, 1));
 
     protected override void Awake()
     {

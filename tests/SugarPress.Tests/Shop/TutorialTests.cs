@@ -34,7 +34,7 @@ public class TutorialTests
         Tap(game);
         Assert.Equal(1, shop.Save.GetInt(Keysave.TutorialStep));
         Assert.Null(game.Find("bgall"));
-        game.RunUntil(() => game.Game.Scenes.Current == BoardScene.Name, 3f, "the first level");
+        PlayFromThePopup(game);
         Assert.Equal(1, LevelLoader.instance!.level);
 
         // The first level won: back in the shop, tutorial 1 goes down to the floors at its second hint.
@@ -45,6 +45,8 @@ public class TutorialTests
         Assert.Equal(0, shop.Camera.CurrentFloor);
         Tap(game);
         Assert.Equal(1, shop.Camera.CurrentFloor);
+        Assert.NotNull(game.Find("FactoruUi"));
+        Assert.Null(game.Find("ShopUi"));
         Tap(game);
         Tap(game);
         Assert.Equal(2, shop.Save.GetInt(Keysave.TutorialStep));
@@ -65,6 +67,79 @@ public class TutorialTests
         shop.Shop.JuiceMadeWorth(6, 0, 1);
         game.Step();
         Assert.Null(game.Find("bgall"));
+    }
+
+    private const string LevelPopup = "LevelPopup(Clone)";
+
+    private static void FinishFirstTutorial(TestGame game)
+    {
+        for (var i = 0; i < ShopTutorial.Hints[0].Length; i++) Tap(game);
+        game.Run(0.5f);
+    }
+
+    private static void PlayFromThePopup(TestGame game)
+    {
+        game.Run(0.5f);
+        Assert.Equal(ShopScene.Name, game.Game.Scenes.Current);
+        Assert.Equal("关卡 1", game.TextOf(LevelPopup + "/TitleRibbon/TitleText"));
+        Assert.Equal(5, Configure.instance!.life);
+        var play = game.Get<SugarPress.Platform.RectTransform>(LevelPopup + "/PlayButton").WorldRect.Center;
+        game.ClickCanvas(play).ClickCanvas(play);
+        Assert.Equal(4, Configure.instance.life);
+        Assert.Equal(4, game.Game.Settings.GetInt(Configure.stringLife));
+        game.RunUntil(() => game.Game.Scenes.Current == BoardScene.Name, 3f, "the first level");
+        Assert.Equal(4, Configure.instance.life);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_first_level_s_popup_closed_leaves_the_player_in_the_shop_with_every_life(bool byEsc)
+    {
+        using var shop = new ShopFixture(Step(0));
+        var game = shop.Game;
+        FinishFirstTutorial(game);
+        Assert.NotNull(game.Find(LevelPopup));
+        if (byEsc) game.PressBack();
+        else game.Click(LevelPopup + "/" + BackKey.CloseButtonName);
+        game.Run(2f);
+        Assert.Null(game.Find(LevelPopup));
+        Assert.Equal(ShopScene.Name, game.Game.Scenes.Current);
+        Assert.Equal(5, Configure.instance!.life);
+        Assert.Equal(1, shop.Save.GetInt(Keysave.TutorialStep));
+    }
+
+    [Fact]
+    public void A_first_level_that_cannot_be_read_says_so_in_the_shop_and_opens_nothing()
+    {
+        using var shop = new ShopFixture(save => { Step(0)(save); save.SetInt(Keysave.KeyScreenPlay, 9999); });
+        var game = shop.Game;
+        FinishFirstTutorial(game);
+        Assert.Null(game.Find(LevelPopup));
+        Assert.Equal(LevelEntry.BadLevel, game.TextOf("MessageText"));
+        Assert.Equal(5, Configure.instance!.life);
+        Assert.Equal(ShopScene.Name, game.Game.Scenes.Current);
+    }
+
+    [Theory]
+    [InlineData(500, true)]
+    [InlineData(99, false)]
+    public void With_no_life_left_the_popup_s_play_opens_the_life_popup_over_the_shop_and_its_refill_works_there(int coins, bool refilled)
+    {
+        using var shop = new ShopFixture(Step(0), coins: coins);
+        var game = shop.Game;
+        Configure.instance!.life = 0;
+        FinishFirstTutorial(game);
+        game.Click(LevelPopup + "/PlayButton").Run(1f);
+        Assert.Equal(0, Configure.instance.life);
+        game.Click("LifePopup(Clone)/RecoveryButton").Run(1f);
+
+        Assert.Equal(refilled ? 5 : 0, Configure.instance.life);
+        if (refilled) Assert.Equal(5, game.Game.Settings.GetInt(Configure.stringLife));
+        Assert.Equal(refilled ? 400 : 99, shop.Coins);
+        Assert.Equal(SugarPress.Platform.NumberText.Of(shop.Coins), game.TextOf(FruitShopControl.CoinAmountName));
+        Assert.Equal(!refilled, game.Find("ShopPopupMap(Clone)") is not null);
+        Assert.Equal(ShopScene.Name, game.Game.Scenes.Current);
     }
 
     [Theory]

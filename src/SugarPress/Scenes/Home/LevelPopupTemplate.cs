@@ -31,7 +31,8 @@ internal static class LevelPopupTemplate
         Stars(game, root, popup);
         popup.cake = UiKit.Picture(root, "Cake", null, PopupFrame.Top, new Vector2(0f, -330f), new Vector2(190f, 190f));
         popup.cake.PreserveAspect = true;
-        popup.targetText = UiKit.Label(root, "TargetText", "", PopupFrame.Top, new Vector2(0f, -460f), new Vector2(540f, 70f), 34f);
+        // Two targets of the early levels fit one line.
+        popup.targetText = UiKit.Label(root, "TargetText", "", PopupFrame.Top, new Vector2(0f, -460f), new Vector2(560f, 70f), 30f);
         UiKit.Label(root, "BoostersCaption", BoostersCaption, PopupFrame.Top, new Vector2(0f, -530f), new Vector2(400f, 44f), 30f, PopupFrame.Berry);
         for (var b = 1; b <= 3; b++) Slot(game, root, popup, b);
 

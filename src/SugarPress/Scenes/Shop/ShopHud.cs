@@ -105,8 +105,10 @@ internal static class ShopHud
         var rect = UiKit.Element(canvas, "ShopUi", Centre, Vector2.Zero, Vector2.Zero);
         rect.Stretch();
         var panel = rect.SceneObject;
-        var down = PopupFrame.Button(game, panel, "FactoryButton", FactoryCaption + " ▼", "green", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(260f, 100f), 40f);
+        // In the corner where the floors have their way up, clear of the robots and the first machine below.
+        var down = PopupFrame.Button(game, panel, "FactoryButton", FactoryCaption + " ▼", "green", new Vector2(1f, 0f), new Vector2(-72f, 70f), new Vector2(124f, 96f), 30f);
         down.OnClick += camera.CameraDown;
+        down.OnClick += () => camera.Panels(factory: true);
         return panel;
     }
 

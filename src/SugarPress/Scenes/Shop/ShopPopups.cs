@@ -31,6 +31,7 @@ internal static class ShopPopups
         leave.toHome.scene = HomeScene.Name;
         leave.Screens = [shop.AwayPanel.Panel!, floors.UpgradeUi.Screen!];
         if (control.GiftPopup is { } popup) leave.Blocking = [popup];
+        canvas.AddComponent<BackKey>().onBack = leave.Back;
     }
 
     private static MachineUpUi MachineScreen(Game game, SceneObject canvas)

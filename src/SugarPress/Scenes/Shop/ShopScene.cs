@@ -57,8 +57,9 @@ public static class ShopScene
 
         ShopHud.Build(game, hudCanvas, shop, floors, camera);
         ShopPopups.Build(game, popupCanvas, shop, floors);
-        ShopCustomers.Build(game, hudCanvas, popupCanvas, shop);
-        ShopFarmer.Build(game, hudCanvas, popupCanvas);
+        // The shop floor's own buttons live on its panel: on the machine floors they would cover the machines' buttons.
+        ShopCustomers.Build(game, camera.ShopUi!, popupCanvas, shop);
+        ShopFarmer.Build(game, camera.ShopUi!, popupCanvas);
         ShopTutorial.Build(game);
         ShopLife.Build(game);
     }

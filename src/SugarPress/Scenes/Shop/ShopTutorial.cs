@@ -1,6 +1,7 @@
 using System.Numerics;
 using SugarPress.Platform;
 using SugarPress.Progression;
+using SugarPress.Scenes.Home;
 using SugarPress.Scenes.Popups;
 using SugarPress.Shop;
 
@@ -52,8 +53,20 @@ internal static class ShopTutorial
         UiKit.Label(plate.SceneObject, "Tap", TapCaption, new Vector2(0.5f, 0.5f), new Vector2(0f, -1f), new Vector2(210f, 56f), 28f, Color.White, 2f);
         control.TapPlate = plate.SceneObject.GetRequiredComponent<RectTransform>();
         control.BtnAll = tap;
-        control.levelPopup = canvas.AddComponent<SceneTransition>();
-        control.levelPopup.scene = BoardScene.Name;
+        control.levelPopup = LevelEntryPoint(game, canvas);
+    }
+
+    // The first level opens in its popup over the shop, as it does from home; its news shows over everything.
+    private static GotoLv LevelEntryPoint(Game game, SceneObject canvas)
+    {
+        var holder = game.Create("GotoLv");
+        var entry = holder.AddComponent<GotoLv>();
+        entry.LevelPopup = HomePopups.Opener(game, holder, HomeControler.LevelPopupName);
+        entry.lifePopup = HomePopups.Opener(game, holder, HomeControler.LifePopupName);
+        entry.shopPopup = HomePopups.Opener(game, holder, HomeControler.ShopPopupMap);
+        entry.coinLabel = FruitShopControl.CoinAmountName;
+        entry.message = HomeScene.Message(canvas, holder, new Vector2(0f, 222f));
+        return entry;
     }
 
     private static SceneObject Hint(Game game, SceneObject group, int t, int i)
