@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace SugarPress.Platform;
 
 /// <summary>
@@ -34,36 +36,70 @@ public sealed class SaveStore(DataFolder folder, Log log)
 
     public int GetInt(string key, int defaultValue = 0) => Get(key, StoreType.Int, defaultValue);
 
-    public void SetInt(string key, int value) => Set(key, StoreType.Int, value);
+    // Each setter first looks whether the value is already held: the shop sets values every second that mostly stay.
+    public void SetInt(string key, int value)
+    {
+        if (file.ValueOf(key, StoreType.Int) is not int held || held != value) Set(key, StoreType.Int, value);
+    }
 
     public bool GetBool(string key, bool defaultValue = false) => Get(key, StoreType.Bool, defaultValue);
 
-    public void SetBool(string key, bool value) => Set(key, StoreType.Bool, value);
+    public void SetBool(string key, bool value)
+    {
+        if (file.ValueOf(key, StoreType.Bool) is not bool held || held != value) Set(key, StoreType.Bool, value);
+    }
 
     public float GetFloat(string key, float defaultValue = 0f) => Get(key, StoreType.Float, defaultValue);
 
-    public void SetFloat(string key, float value) => Set(key, StoreType.Float, value);
+    public void SetFloat(string key, float value)
+    {
+        if (file.ValueOf(key, StoreType.Float) is not float held || BitConverter.SingleToInt32Bits(held) != BitConverter.SingleToInt32Bits(value)) Set(key, StoreType.Float, value);
+    }
 
     public DateTime GetDateTime(string key, DateTime defaultValue = default) => Get(key, StoreType.DateTime, defaultValue);
 
-    public void SetDateTime(string key, DateTime value) => Set(key, StoreType.DateTime, value);
+    public void SetDateTime(string key, DateTime value)
+    {
+        if (file.ValueOf(key, StoreType.DateTime) is not DateTime held || held.Ticks != value.Ticks || held.Kind != value.Kind)
+            Set(key, StoreType.DateTime, value);
+    }
 
     public List<int> GetIntList(string key, IEnumerable<int>? defaultValue = null) => GetList(key, StoreType.IntList, defaultValue);
 
-    public void SetIntList(string key, IEnumerable<int> values) => Set(key, StoreType.IntList, values.ToArray());
+    public void SetIntList(string key, IEnumerable<int> values)
+    {
+        if (file.ValueOf(key, StoreType.IntList) is not int[] held || !values.SequenceEqual(held)) Set(key, StoreType.IntList, values.ToArray());
+    }
 
     public List<bool> GetBoolList(string key, IEnumerable<bool>? defaultValue = null) => GetList(key, StoreType.BoolList, defaultValue);
 
-    public void SetBoolList(string key, IEnumerable<bool> values) => Set(key, StoreType.BoolList, values.ToArray());
+    public void SetBoolList(string key, IEnumerable<bool> values)
+    {
+        if (file.ValueOf(key, StoreType.BoolList) is not bool[] held || !values.SequenceEqual(held)) Set(key, StoreType.BoolList, values.ToArray());
+    }
 
     public List<float> GetFloatList(string key, IEnumerable<float>? defaultValue = null) => GetList(key, StoreType.FloatList, defaultValue);
 
-    public void SetFloatList(string key, IEnumerable<float> values) => Set(key, StoreType.FloatList, values.ToArray());
+    public void SetFloatList(string key, IEnumerable<float> values)
+    {
+        var same = file.ValueOf(key, StoreType.FloatList) is float[] held && values switch
+        {
+            List<float> list => SameBits(held, CollectionsMarshal.AsSpan(list)),
+            float[] array => SameBits(held, array),
+            _ => false,
+        };
+        if (same) return;
+        Set(key, StoreType.FloatList, values.ToArray());
+    }
 
     public List<DateTime> GetDateTimeList(string key, IEnumerable<DateTime>? defaultValue = null) =>
         GetList(key, StoreType.DateTimeList, defaultValue);
 
     public void SetDateTimeList(string key, IEnumerable<DateTime> values) => Set(key, StoreType.DateTimeList, values.ToArray());
+
+    // By bits, as the file writes them: 0 and -0 are two values there.
+    private static bool SameBits(ReadOnlySpan<float> a, ReadOnlySpan<float> b) =>
+        MemoryMarshal.AsBytes(a).SequenceEqual(MemoryMarshal.AsBytes(b));
 
     private T Get<T>(string key, StoreType type, T defaultValue) =>
         file.TryGet(key, type, out var value) ? (T)value : defaultValue;

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
 
 namespace SugarPress.Platform;
 
@@ -15,6 +17,10 @@ internal sealed class StoreFile
     private readonly string magic;
     private readonly long maxBytes;
     private readonly Log log;
+    private readonly List<byte[]> lines = [];
+    private readonly ArrayBufferWriter<byte> lineBuffer = new(64);
+    private Utf8JsonWriter? lineWriter;
+    private byte[]? written;
 
     public StoreFile(DataFolder folder, string name, string magic, long maxBytes, Log log)
     {
@@ -46,13 +52,21 @@ internal sealed class StoreFile
         return true;
     }
 
+    /// <summary>The value under <paramref name="key"/> if it holds a <paramref name="type"/>, else null; never warns.</summary>
+    public object? ValueOf(string key, StoreType type) =>
+        entries.TryGetValue(Checked(key), out var held) && held.Entry.Type == type ? held.Entry.Value : null;
+
     public void Set(string key, StoreType type, object value)
     {
         Checked(key);
         ArgumentNullException.ThrowIfNull(value);
-        var line = StoreFormat.Line(key, new StoreEntry(type, value));
-        if (entries.TryGetValue(key, out var held) && held.Line.AsSpan().SequenceEqual(line)) return;
-        entries[key] = (new StoreEntry(type, value), line);
+        var entry = new StoreEntry(type, value);
+        var line = StoreFormat.Line(key, entry, lineBuffer, lineWriter ??= StoreFormat.LineWriter(lineBuffer));
+        var known = entries.TryGetValue(key, out var held);
+        if (known && held.Line.AsSpan().SequenceEqual(line)) return;
+        // A counter's line mostly keeps its length: its bytes are rewritten where they lie.
+        if (known && held.Line.Length == line.Length) line.CopyTo(held.Line);
+        entries[key] = (entry, known && held.Line.Length == line.Length ? held.Line : line.ToArray());
         Dirty = true;
     }
 
@@ -65,7 +79,9 @@ internal sealed class StoreFile
     public void Save()
     {
         if (!Dirty) return;
-        if (folder.WriteAllBytes(name, StoreFormat.File(magic, entries.Values.Select(e => e.Line)))) Dirty = false;
+        lines.Clear();
+        foreach (var held in entries.Values) lines.Add(held.Line);
+        if (folder.WriteAllBytes(name, StoreFormat.File(magic, lines, ref written))) Dirty = false;
     }
 
     private void Load()
