@@ -46,7 +46,7 @@ public sealed partial class FruitShopControl
         // A juice standing on the counter is done with the conveyor's waypoints.
         if (obj.GetComponent<TriggerBody>() is { } body) body.Enabled = false;
         obj.Transform.LocalScale = Vector3.Zero;
-        obj.Transform.ScaleTo(new Vector3(0.6f), 0.35f, Ease.OutBack);
+        obj.Transform.ScaleTo(new Vector3(0.6f), 0.35f, Ease.OutBack).Recyclable();
         var at = PointShop?.Transform.Position ?? Vector3.Zero;
         obj.SetParent(FruitObject);
         obj.Transform.Position = at + new Vector3(Game.Rng.Range(-1.5f, 0.5f), 0.2f, 0f);
