@@ -176,5 +176,5 @@ public sealed partial class FruitShopControl
     }
 
     /// <summary>The customer levels as stored, for a customer that has just appeared.</summary>
-    internal int CustomerLevel(int id) => ShopSave.CustomerLevels(Save).ElementAtOrDefault(id);
+    internal int CustomerLevel(int id) => ShopSave.CustomerLevel(Save, id);
 }

@@ -309,7 +309,7 @@ public sealed partial class FruitShopControl : Component
         var low = GetMaxExpByLv(level - 1);
         var high = GetMaxExpByLv(level);
         if (_expSlider is not null) _expSlider.Value = high == low ? 1f : Math.Clamp((e - low) / (float)(high - low), 0f, 1f);
-        if (ExpTxt is not null) ExpTxt.Content = NumberText.Of(Math.Max(0, e - low)) + " / " + NumberText.Of(high - low);
+        if (ExpTxt is not null) ExpTxt.Content = CachedNumbers.Of(Math.Max(0, e - low)) + " / " + CachedNumbers.Of(high - low);
         if (LvNumTxt is not null) LvNumTxt.Content = NumberText.Of(level);
     }
 

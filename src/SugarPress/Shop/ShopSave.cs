@@ -12,6 +12,14 @@ public static class ShopSave
     public static List<int> MachineLevels(SaveStore save) =>
         Padded(save.GetIntList(Keysave.KeyMachineLv), ShopContent.Machines.Length, i => i == 0 ? 1 : 0);
 
+    /// <summary>One machine's level, as <see cref="MachineLevels"/> reads it, without a copy of the list.</summary>
+    public static int MachineLevel(SaveStore save, int machine) =>
+        save.GetIntListItem(Keysave.KeyMachineLv, machine, machine == 0 ? 1 : 0);
+
+    /// <summary>One customer kind's level, as <see cref="CustomerLevels"/> reads it, without a copy of the list.</summary>
+    public static int CustomerLevel(SaveStore save, int kind) =>
+        save.GetIntListItem(Keysave.KeyCustomerLv, kind, kind is >= 0 and < 2 ? 1 : 0);
+
     public static List<int> AddedFruit(SaveStore save) =>
         Padded(save.GetIntList(Keysave.KeyAddedFruit), ShopContent.Machines.Length, _ => 0);
 

@@ -64,38 +64,62 @@ public sealed class SaveStore(DataFolder folder, Log log)
             Set(key, StoreType.DateTime, value);
     }
 
+    /// <summary>Item <paramref name="index"/> of the int list under <paramref name="key"/>, without a copy of the list; the default past its end.</summary>
+    public int GetIntListItem(string key, int index, int defaultValue = 0) =>
+        file.TryGet(key, StoreType.IntList, out var value) && (int[])value is var list && index >= 0 && index < list.Length
+            ? list[index]
+            : defaultValue;
+
     public List<int> GetIntList(string key, IEnumerable<int>? defaultValue = null) => GetList(key, StoreType.IntList, defaultValue);
 
     public void SetIntList(string key, IEnumerable<int> values)
     {
-        if (file.ValueOf(key, StoreType.IntList) is not int[] held || !values.SequenceEqual(held)) Set(key, StoreType.IntList, values.ToArray());
+        var held = file.ValueOf(key, StoreType.IntList) as int[];
+        if (held is null || !values.SequenceEqual(held)) Set(key, StoreType.IntList, Refilled(held, values));
     }
 
     public List<bool> GetBoolList(string key, IEnumerable<bool>? defaultValue = null) => GetList(key, StoreType.BoolList, defaultValue);
 
     public void SetBoolList(string key, IEnumerable<bool> values)
     {
-        if (file.ValueOf(key, StoreType.BoolList) is not bool[] held || !values.SequenceEqual(held)) Set(key, StoreType.BoolList, values.ToArray());
+        var held = file.ValueOf(key, StoreType.BoolList) as bool[];
+        if (held is null || !values.SequenceEqual(held)) Set(key, StoreType.BoolList, Refilled(held, values));
     }
 
     public List<float> GetFloatList(string key, IEnumerable<float>? defaultValue = null) => GetList(key, StoreType.FloatList, defaultValue);
 
     public void SetFloatList(string key, IEnumerable<float> values)
     {
-        var same = file.ValueOf(key, StoreType.FloatList) is float[] held && values switch
+        var held = file.ValueOf(key, StoreType.FloatList) as float[];
+        var same = held is not null && values switch
         {
             List<float> list => SameBits(held, CollectionsMarshal.AsSpan(list)),
             float[] array => SameBits(held, array),
             _ => false,
         };
-        if (same) return;
-        Set(key, StoreType.FloatList, values.ToArray());
+        if (!same) Set(key, StoreType.FloatList, Refilled(held, values));
     }
 
     public List<DateTime> GetDateTimeList(string key, IEnumerable<DateTime>? defaultValue = null) =>
         GetList(key, StoreType.DateTimeList, defaultValue);
 
     public void SetDateTimeList(string key, IEnumerable<DateTime> values) => Set(key, StoreType.DateTimeList, values.ToArray());
+
+    /// <summary>The held array filled with the new items when the length stays (nobody outside sees it), else a new one.</summary>
+    private static T[] Refilled<T>(T[]? held, IEnumerable<T> values)
+    {
+        switch (values)
+        {
+            case List<T> list when held?.Length == list.Count:
+                CollectionsMarshal.AsSpan(list).CopyTo(held);
+                return held;
+            case T[] array when held?.Length == array.Length:
+                array.CopyTo(held, 0);
+                return held;
+            default:
+                return values.ToArray();
+        }
+    }
 
     // By bits, as the file writes them: 0 and -0 are two values there.
     private static bool SameBits(ReadOnlySpan<float> a, ReadOnlySpan<float> b) =>
