@@ -167,16 +167,14 @@ public sealed class AtomicFile(Log log, IClock clock, Func<string, long, FileRea
     {
         // Never opened over an existing name: a leftover may be a second link to the file it would overwrite.
         File.Delete(path);
-        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        using var handle = File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         AtStep?.Invoke(what + " created");
         var half = bytes.Length / 2;
-        stream.Write(bytes[..half]);
-        stream.Flush(flushToDisk: false);
+        RandomAccess.Write(handle, bytes[..half], 0);
         AtStep?.Invoke(what + " half written");
-        stream.Write(bytes[half..]);
-        stream.Flush(flushToDisk: false);
+        RandomAccess.Write(handle, bytes[half..], half);
         AtStep?.Invoke(what + " written");
-        stream.Flush(flushToDisk: true);
+        RandomAccess.FlushToDisk(handle);
         AtStep?.Invoke(what + " synced");
     }
 
@@ -199,7 +197,7 @@ public sealed class AtomicFile(Log log, IClock clock, Func<string, long, FileRea
         }
     }
 
-    private static string TempPath(string path) => path + TempMark + "write";
+    internal static string TempPath(string path) => path + TempMark + "write";
 
     private static string FolderOf(string path) => Path.GetDirectoryName(Path.GetFullPath(path)) ?? path;
 
