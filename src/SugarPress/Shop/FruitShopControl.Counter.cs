@@ -115,17 +115,26 @@ public sealed partial class FruitShopControl
         return obj.GetComponent<ChatBubbleControl>();
     }
 
+    // The tips float up after the price; they wait here rather than in a routine of their own each.
+    private readonly List<(int Type, int Amount, double Due)> floatingLater = [];
+
     private void FloatAmount(int type, int amount, float delay)
     {
         if (TextOverlay is null || textPos is null) return;
         if (delay <= 0f) Float(type, amount);
-        else StartRoutine(FloatLater(type, amount, delay));
+        else floatingLater.Add((type, amount, Game.Time.SinceStart + delay));
     }
 
-    private IEnumerator<Wait> FloatLater(int type, int amount, float delay)
+    private void FloatDue()
     {
-        yield return Wait.Seconds(delay);
-        Float(type, amount);
+        var now = Game.Time.SinceStart;
+        for (var i = 0; i < floatingLater.Count; i++)
+        {
+            var (type, amount, due) = floatingLater[i];
+            if (now + 1e-6 < due) continue;
+            floatingLater.RemoveAt(i--);
+            Float(type, amount);
+        }
     }
 
     private void Float(int type, int amount)
