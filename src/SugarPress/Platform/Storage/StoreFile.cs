@@ -10,13 +10,16 @@ namespace SugarPress.Platform;
 /// </summary>
 internal sealed class StoreFile
 {
-    private readonly SortedDictionary<string, (StoreEntry Entry, byte[] Line)> entries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (StoreEntry Entry, byte[] Line)> entries = new(StringComparer.Ordinal);
     private readonly HashSet<(string, StoreType)> warned = [];
     private readonly DataFolder folder;
     private readonly string name;
     private readonly string magic;
     private readonly long maxBytes;
     private readonly Log log;
+    // The keys in the file's order and their lines beside them, kept up to date by each change, so a write
+    // walks no tree: the shop writes this file every second.
+    private readonly List<string> order = [];
     private readonly List<byte[]> lines = [];
     private readonly ArrayBufferWriter<byte> lineBuffer = new(64);
     private Utf8JsonWriter? lineWriter;
@@ -65,22 +68,39 @@ internal sealed class StoreFile
         var known = entries.TryGetValue(key, out var held);
         if (known && held.Line.AsSpan().SequenceEqual(line)) return;
         // A counter's line mostly keeps its length: its bytes are rewritten where they lie.
-        if (known && held.Line.Length == line.Length) line.CopyTo(held.Line);
-        entries[key] = (entry, known && held.Line.Length == line.Length ? held.Line : line.ToArray());
+        if (known && held.Line.Length == line.Length)
+        {
+            line.CopyTo(held.Line);
+            entries[key] = (entry, held.Line);
+        }
+        else
+        {
+            var bytes = line.ToArray();
+            entries[key] = (entry, bytes);
+            var at = order.BinarySearch(key, StringComparer.Ordinal);
+            if (at >= 0) lines[at] = bytes;
+            else
+            {
+                order.Insert(~at, key);
+                lines.Insert(~at, bytes);
+            }
+        }
         Dirty = true;
     }
 
     public void Remove(string key)
     {
-        if (entries.Remove(Checked(key))) Dirty = true;
+        if (!entries.Remove(Checked(key))) return;
+        var at = order.BinarySearch(key, StringComparer.Ordinal);
+        order.RemoveAt(at);
+        lines.RemoveAt(at);
+        Dirty = true;
     }
 
     /// <summary>Writes the file when something changed; on failure the values stay in memory and stay dirty.</summary>
     public void Save()
     {
         if (!Dirty) return;
-        lines.Clear();
-        foreach (var held in entries.Values) lines.Add(held.Line);
         if (folder.WriteAllBytes(name, StoreFormat.File(magic, lines, ref written))) Dirty = false;
     }
 
@@ -90,6 +110,9 @@ internal sealed class StoreFile
         // The check parses the file; the copy it accepts last is the one returned, so its entries are kept.
         if (folder.ReadAllBytes(name, maxBytes, bytes => StoreFormat.Read(bytes, magic, out read)) is null || read is null) return;
         foreach (var (key, entry) in read) entries[key] = (entry, StoreFormat.Line(key, entry));
+        order.AddRange(entries.Keys);
+        order.Sort(StringComparer.Ordinal);
+        foreach (var key in order) lines.Add(entries[key].Line);
     }
 
     private static string Checked(string key)
