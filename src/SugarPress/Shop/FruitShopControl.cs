@@ -205,8 +205,7 @@ public sealed partial class FruitShopControl : Component
     public void SaveFruitCount(int kind, int count)
     {
         FruitRscNum[kind] = count;
-        var list = ShopSave.Fruit(Save);
-        ShopSave.SetEntry(Save, Keysave.KeyListFruit, list, kind, count);
+        ShopSave.SetFruit(Save, kind, count);
     }
 
     protected override void Awake() => _instance = this;

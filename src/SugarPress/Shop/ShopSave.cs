@@ -39,6 +39,21 @@ public static class ShopSave
 
     public static int Exp(SaveStore save) => save.GetInt(Keysave.KeyExp, 1);
 
+    /// <summary>One machine's fruit loaded into its next batch, as <see cref="AddedFruit"/> reads it, without a copy.</summary>
+    public static int AddedFruitOf(SaveStore save, int machine) => save.GetIntListItem(Keysave.KeyAddedFruit, machine);
+
+    /// <summary>Writes one machine's loaded fruit; a fruit loaded automatically must not copy the lists each time.</summary>
+    public static void SetAddedFruit(SaveStore save, int machine, int count)
+    {
+        if (!save.TrySetIntListItem(Keysave.KeyAddedFruit, machine, count)) SetEntry(save, Keysave.KeyAddedFruit, AddedFruit(save), machine, count);
+    }
+
+    /// <summary>Writes one fruit kind's stock, as <see cref="SetAddedFruit"/> does.</summary>
+    public static void SetFruit(SaveStore save, int kind, int count)
+    {
+        if (!save.TrySetIntListItem(Keysave.KeyListFruit, kind, count)) SetEntry(save, Keysave.KeyListFruit, Fruit(save), kind, count);
+    }
+
     /// <summary>Writes one entry of a per-machine or per-kind list, keeping the others.</summary>
     public static void SetEntry(SaveStore save, string key, List<int> list, int index, int value)
     {

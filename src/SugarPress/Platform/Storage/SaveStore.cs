@@ -70,6 +70,19 @@ public sealed class SaveStore(DataFolder folder, Log log)
             ? list[index]
             : defaultValue;
 
+    /// <summary>
+    /// Sets item <paramref name="index"/> of the int list under <paramref name="key"/>, keeping the others, without
+    /// a copy of the list; false (and nothing set) when there is no such list or it is too short.
+    /// </summary>
+    public bool TrySetIntListItem(string key, int index, int value)
+    {
+        if (file.ValueOf(key, StoreType.IntList) is not int[] held || index < 0 || index >= held.Length) return false;
+        if (held[index] == value) return true;
+        held[index] = value;
+        Set(key, StoreType.IntList, held);
+        return true;
+    }
+
     public List<int> GetIntList(string key, IEnumerable<int>? defaultValue = null) => GetList(key, StoreType.IntList, defaultValue);
 
     public void SetIntList(string key, IEnumerable<int> values)

@@ -236,6 +236,22 @@ public class SaveStoreTests
     }
 
     [Fact]
+    public void One_item_of_a_list_is_set_in_place_only_where_the_list_reaches()
+    {
+        using var temp = new TempDataFolder();
+        var store = temp.NewSaveStore();
+        store.SetIntList("KeyListFruit", [7, 8]);
+
+        Assert.True(store.TrySetIntListItem("KeyListFruit", 1, 9));
+        Assert.False(store.TrySetIntListItem("KeyListFruit", 2, 1));
+        Assert.False(store.TrySetIntListItem("KeyListFruit", -1, 1));
+        Assert.False(store.TrySetIntListItem("KeyAddedFruit", 0, 1));
+
+        Assert.Equal([7, 9], temp.NewSaveStore().GetIntList("KeyListFruit"));
+        Assert.False(temp.NewSaveStore().HasKey("KeyAddedFruit"));
+    }
+
+    [Fact]
     public void Delete_is_written_at_once()
     {
         using var temp = new TempDataFolder();
