@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Text;
+using System.Text.Json;
 using SugarPress.Board;
 using SugarPress.Platform;
 
@@ -41,6 +43,12 @@ public sealed class GameData : Component
 
     /// <summary>Raised with an empty string after every change of cash; reached through <see cref="DBManager"/>.</summary>
     internal event Action<string>? FundsUpdated;
+
+    // Reused by every write of the fields: the shop writes the cash at each sale.
+    private readonly int[] numbers = new int[GameDataJson.Numbers.Length];
+    private readonly ArrayBufferWriter<byte> text = new(256);
+    private Utf8JsonWriter? textWriter;
+    private byte[]? file;
 
     public int GetPlayerCoin() => playerCoin;
 
@@ -159,7 +167,19 @@ public sealed class GameData : Component
     private void Save(ref int field, int value)
     {
         field = value;
-        SaveGameData(PrepareGameData());
+        // Our own text reads back as long as the records kept their shape; one changed from outside goes the checked way.
+        if (!GameDataJson.Readable(levelStatistics))
+        {
+            SaveGameData(PrepareGameData());
+            return;
+        }
+        if (openedLevel < 1) openedLevel = 1;
+        for (var i = 0; i < numbers.Length; i++) numbers[i] = Number(GameDataJson.Numbers[i]);
+        text.ResetWrittenCount();
+        if (textWriter is null) textWriter = new Utf8JsonWriter(text);
+        else textWriter.Reset(text);
+        GameDataJson.Write(textWriter, numbers, levelStatistics);
+        Game.Data.WriteAllBytes(Configure.game_data, GameDataFile.Write(text.WrittenSpan, ref file));
     }
 
     private void Apply(SavedGame saved)

@@ -35,13 +35,22 @@ internal static class GameDataFile
     /// <summary>The file holding <paramref name="utf8Text"/>.</summary>
     public static byte[] Write(ReadOnlySpan<byte> utf8Text)
     {
+        byte[]? bytes = null;
+        Write(utf8Text, ref bytes);
+        return bytes!;
+    }
+
+    /// <summary>The file holding <paramref name="utf8Text"/>, built in <paramref name="buffer"/>, which grows when it must.</summary>
+    public static ReadOnlySpan<byte> Write(ReadOnlySpan<byte> utf8Text, ref byte[]? buffer)
+    {
         var length = utf8Text.Length;
-        var bytes = new byte[PrefixLength + LengthSize(length) + length + 1];
-        Prefix.AsSpan().CopyTo(bytes);
-        var at = PrefixLength + WriteLength(bytes.AsSpan(PrefixLength), length);
-        utf8Text.CopyTo(bytes.AsSpan(at));
-        bytes[^1] = EndRecord;
-        return bytes;
+        var size = PrefixLength + LengthSize(length) + length + 1;
+        if (buffer is null || buffer.Length < size) buffer = new byte[buffer is null ? size : Math.Max(size, 2 * buffer.Length)];
+        Prefix.AsSpan().CopyTo(buffer);
+        var at = PrefixLength + WriteLength(buffer.AsSpan(PrefixLength), length);
+        utf8Text.CopyTo(buffer.AsSpan(at));
+        buffer[size - 1] = EndRecord;
+        return buffer.AsSpan(0, size);
     }
 
     /// <summary>Null when <paramref name="file"/> is a game data file, with its values; else what is wrong.</summary>

@@ -25,24 +25,40 @@ internal static class GameDataJson
         [Configure.level_number, Configure.level_score, Configure.level_star];
 
     /// <summary>The text, without white space; each record's entries in the record's own order.</summary>
-    public static byte[] Write(IReadOnlyList<int> numbers, IEnumerable<OrderedDictionary<string, int>> records)
+    public static byte[] Write(IReadOnlyList<int> numbers, IReadOnlyList<OrderedDictionary<string, int>> records)
     {
         var buffer = new ArrayBufferWriter<byte>(256);
-        using (var json = new Utf8JsonWriter(buffer))
+        using (var json = new Utf8JsonWriter(buffer)) Write(json, numbers, records);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>As <see cref="Write(IReadOnlyList{int}, IReadOnlyList{OrderedDictionary{string, int}})"/>, into a writer the caller reuses.</summary>
+    public static void Write(Utf8JsonWriter json, IReadOnlyList<int> numbers, IReadOnlyList<OrderedDictionary<string, int>> records)
+    {
+        json.WriteStartObject();
+        for (var i = 0; i < Numbers.Length; i++) json.WriteNumber(Numbers[i], numbers[i]);
+        json.WriteStartArray(Configure.level_statistics);
+        for (var r = 0; r < records.Count; r++)
         {
             json.WriteStartObject();
-            for (var i = 0; i < Numbers.Length; i++) json.WriteNumber(Numbers[i], numbers[i]);
-            json.WriteStartArray(Configure.level_statistics);
-            foreach (var record in records)
-            {
-                json.WriteStartObject();
-                foreach (var (key, value) in record) json.WriteNumber(key, value);
-                json.WriteEndObject();
-            }
-            json.WriteEndArray();
+            foreach (var (key, value) in records[r]) json.WriteNumber(key, value);
             json.WriteEndObject();
         }
-        return buffer.WrittenSpan.ToArray();
+        json.WriteEndArray();
+        json.WriteEndObject();
+        json.Flush();
+    }
+
+    /// <summary>True when every record holds exactly the three entries, so the written text reads back.</summary>
+    public static bool Readable(IReadOnlyList<OrderedDictionary<string, int>> records)
+    {
+        for (var r = 0; r < records.Count; r++)
+        {
+            if (records[r] is not { Count: 3 } record) return false;
+            foreach (var entry in RecordEntries)
+                if (!record.ContainsKey(entry)) return false;
+        }
+        return true;
     }
 
     /// <summary>The values of <paramref name="utf8"/>, or null with what is wrong in <paramref name="problem"/>.</summary>

@@ -13,6 +13,7 @@ public sealed class UpdateFunds : Component
     public float duration = 2f;
 
     private int shown;
+    private bool labelled;
     private RoutineHandle? count;
 
     protected override void OnEnable()
@@ -66,7 +67,11 @@ public sealed class UpdateFunds : Component
 
     private void Show(int value)
     {
+        // A count runs every frame for seconds after each sale, mostly over the same few numbers: a text per change only.
+        if (value == shown && labelled) return;
         shown = value;
-        if (GetComponent<Text>() is { } label) label.Content = value.ToString(CultureInfo.InvariantCulture);
+        if (GetComponent<Text>() is not { } label) return;
+        label.Content = value.ToString(CultureInfo.InvariantCulture);
+        labelled = true;
     }
 }

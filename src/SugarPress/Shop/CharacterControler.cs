@@ -20,6 +20,12 @@ public sealed class CharacterControler : Component
     public const string CounterTag = "ShopArena";
     private const string WalkTween = "walk";
 
+    // Waits hold only their length, so every customer shares them.
+    private static readonly Wait AppearWait = Wait.Seconds(0.3f);
+    private static readonly Wait MoveOnWait = Wait.Seconds(0.4f);
+    private static readonly Wait DrinkWait = Wait.Seconds(0.5f);
+    private static readonly Wait NoJuiceWait = Wait.Seconds(1f);
+
     public string CharName = "xx";
     public Sprite? CharIcon;
     public int CharID;
@@ -42,6 +48,7 @@ public sealed class CharacterControler : Component
     public SceneObject? PointEnd;
 
     private bool atCounter;
+    private Action? hide;
 
     public void CharacterMove()
     {
@@ -54,7 +61,7 @@ public sealed class CharacterControler : Component
             var startX = PointStart.Transform.Position.X;
             var shopX = PointShop.Transform.Position.X;
             var duration = 4f * (x - shopX) / (startX - shopX);
-            Transform.MoveXTo(shopX + 1f, MathF.Max(0f, duration), Ease.InOutQuad).SetName(WalkTween);
+            Transform.MoveXTo(shopX + 1f, MathF.Max(0f, duration), Ease.InOutQuad).SetName(WalkTween).Recyclable();
         }
         else
         {
@@ -63,7 +70,7 @@ public sealed class CharacterControler : Component
             var endX = PointEnd.Transform.Position.X;
             var duration = 5f * (x - endX) / (shopX - endX);
             Transform.MoveXTo(endX + 1f, MathF.Max(0f, duration), Ease.InOutQuad).SetName(WalkTween)
-                .OnComplete(HideCharacter);
+                .OnComplete(hide ??= HideCharacter).Recyclable();
         }
     }
 
@@ -115,7 +122,7 @@ public sealed class CharacterControler : Component
 
     private IEnumerator<Wait> Appear()
     {
-        yield return Wait.Seconds(0.3f);
+        yield return AppearWait;
         if (FruitShopControl._instance is { } shop)
         {
             PointStart = shop.PointStart;
@@ -128,7 +135,7 @@ public sealed class CharacterControler : Component
 
     private IEnumerator<Wait> SendBack(CharacterControler? behind)
     {
-        yield return Wait.Seconds(0.4f);
+        yield return MoveOnWait;
         if (behind is not { IsActiveAndEnabled: true }) yield break;
         if (behind.NextCharacter == this) behind.NextCharacter = null;
         behind.CharacterMove();
@@ -142,13 +149,13 @@ public sealed class CharacterControler : Component
             {
                 shop.NewFruitEat(3, CashTip + Level * UpTip, JcoinTip);
                 Drinking = true;
-                yield return Wait.Seconds(0.5f);
+                yield return DrinkWait;
                 shop.DoneBubbleAdd(this);
-                yield return Wait.Seconds(0.4f);
+                yield return MoveOnWait;
                 CharacterMove();
                 yield break;
             }
-            yield return Wait.Seconds(1f);
+            yield return NoJuiceWait;
         }
     }
 }

@@ -35,7 +35,7 @@ public sealed class FruitMove : Component
         obj.Transform.Position = new Vector3(here.X, here.Y, obj.Transform.Position.Z);
         var target = PointEnd.Transform.Position;
         TimeComplete = _Speed * Vector2.Distance(new Vector2(here.X, here.Y), new Vector2(target.X, target.Y));
-        obj.Transform.MoveTo(new Vector3(target.X, target.Y, obj.Transform.Position.Z), TimeComplete);
+        obj.Transform.MoveTo(new Vector3(target.X, target.Y, obj.Transform.Position.Z), TimeComplete).Recyclable();
     }
 
     protected override void Update()

@@ -46,7 +46,7 @@ public sealed partial class FruitShopControl
         // A juice standing on the counter is done with the conveyor's waypoints.
         if (obj.GetComponent<TriggerBody>() is { } body) body.Enabled = false;
         obj.Transform.LocalScale = Vector3.Zero;
-        obj.Transform.ScaleTo(new Vector3(0.6f), 0.35f, Ease.OutBack);
+        obj.Transform.ScaleTo(new Vector3(0.6f), 0.35f, Ease.OutBack).Recyclable();
         var at = PointShop?.Transform.Position ?? Vector3.Zero;
         obj.SetParent(FruitObject);
         obj.Transform.Position = at + new Vector3(Game.Rng.Range(-1.5f, 0.5f), 0.2f, 0f);
@@ -115,17 +115,26 @@ public sealed partial class FruitShopControl
         return obj.GetComponent<ChatBubbleControl>();
     }
 
+    // The tips float up after the price; they wait here rather than in a routine of their own each.
+    private readonly List<(int Type, int Amount, double Due)> floatingLater = [];
+
     private void FloatAmount(int type, int amount, float delay)
     {
         if (TextOverlay is null || textPos is null) return;
         if (delay <= 0f) Float(type, amount);
-        else StartRoutine(FloatLater(type, amount, delay));
+        else floatingLater.Add((type, amount, Game.Time.SinceStart + delay));
     }
 
-    private IEnumerator<Wait> FloatLater(int type, int amount, float delay)
+    private void FloatDue()
     {
-        yield return Wait.Seconds(delay);
-        Float(type, amount);
+        var now = Game.Time.SinceStart;
+        for (var i = 0; i < floatingLater.Count; i++)
+        {
+            var (type, amount, due) = floatingLater[i];
+            if (now + 1e-6 < due) continue;
+            floatingLater.RemoveAt(i--);
+            Float(type, amount);
+        }
     }
 
     private void Float(int type, int amount)
@@ -176,5 +185,5 @@ public sealed partial class FruitShopControl
     }
 
     /// <summary>The customer levels as stored, for a customer that has just appeared.</summary>
-    internal int CustomerLevel(int id) => ShopSave.CustomerLevels(Save).ElementAtOrDefault(id);
+    internal int CustomerLevel(int id) => ShopSave.CustomerLevel(Save, id);
 }

@@ -49,9 +49,14 @@ public sealed partial class FruitShopControl
         if (sinceSave >= SaveEverySeconds) SaveNow();
         // Nothing waits while the game is in the background: it may be closed there.
         if (held is null && !Game.Paused) held = Save.Together();
+        FloatDue();
     }
 
-    protected override void OnDisable() => SaveNow();
+    protected override void OnDisable()
+    {
+        SaveNow();
+        floatingLater.Clear();
+    }
 
     private void FoldPending()
     {

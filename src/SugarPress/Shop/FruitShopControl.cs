@@ -205,8 +205,7 @@ public sealed partial class FruitShopControl : Component
     public void SaveFruitCount(int kind, int count)
     {
         FruitRscNum[kind] = count;
-        var list = ShopSave.Fruit(Save);
-        ShopSave.SetEntry(Save, Keysave.KeyListFruit, list, kind, count);
+        ShopSave.SetFruit(Save, kind, count);
     }
 
     protected override void Awake() => _instance = this;
@@ -309,7 +308,7 @@ public sealed partial class FruitShopControl : Component
         var low = GetMaxExpByLv(level - 1);
         var high = GetMaxExpByLv(level);
         if (_expSlider is not null) _expSlider.Value = high == low ? 1f : Math.Clamp((e - low) / (float)(high - low), 0f, 1f);
-        if (ExpTxt is not null) ExpTxt.Content = NumberText.Of(Math.Max(0, e - low)) + " / " + NumberText.Of(high - low);
+        if (ExpTxt is not null) ExpTxt.Content = CachedNumbers.Of(Math.Max(0, e - low)) + " / " + CachedNumbers.Of(high - low);
         if (LvNumTxt is not null) LvNumTxt.Content = NumberText.Of(level);
     }
 

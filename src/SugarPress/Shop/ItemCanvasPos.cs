@@ -36,7 +36,7 @@ public sealed class ItemCanvasPos : Component
         SceneObject.SetActive(true);
         if (TextUi is not null) TextUi.Content = CachedNumbers.Plus(Math.Max(0, NumCash));
         var start = Transform.LocalPosition;
-        Transform.MoveLocalTo(start + new Vector3(0f, 90f, 0f), RiseSeconds, Ease.OutQuad).OnComplete(despawn ??= Despawn);
+        Transform.MoveLocalTo(start + new Vector3(0f, 90f, 0f), RiseSeconds, Ease.OutQuad).OnComplete(despawn ??= Despawn).Recyclable();
     }
 
     public void Despawn()

@@ -116,7 +116,7 @@ public sealed partial class JuiceMachine
         var obj = shop.Pool.Take(Game, JuiceObj.SceneObject, SceneObject, at);
         var juice = obj.GetRequiredComponent<FruitClass>();
         juice.CopyFrom(JuiceObj);
-        juice.JuiceLevel = ShopSave.MachineLevels(Save)[LevelNum];
+        juice.JuiceLevel = ShopSave.MachineLevel(Save, LevelNum);
         obj.Transform.LocalScale = Vector3.One;
         if (obj.GetComponent<TriggerBody>() is { } body) body.Enabled = true;
         JuiceMade++;

@@ -64,8 +64,7 @@ public sealed partial class JuiceMachine : Component
     public void AddRscToMachine()
     {
         if (isWorking) return;
-        ListAdded = ShopSave.AddedFruit(Save);
-        AddFruit = ListAdded[LevelNum];
+        AddFruit = ShopSave.AddedFruitOf(Save, LevelNum);
         int slot;
         if (FruitReq.Count == 1) slot = 0;
         else if (FruitReq.Count == 2) slot = FruitReq[0] > 0 ? 0 : FruitReq[0] == 0 ? 1 : -1;
@@ -75,7 +74,7 @@ public sealed partial class JuiceMachine : Component
         if (kind < 0 || kind >= shop.FruitRscNum.Count || shop.FruitRscNum[kind] <= 0) return;
 
         AddFruit++;
-        ShopSave.SetEntry(Save, Keysave.KeyAddedFruit, ListAdded, LevelNum, AddFruit);
+        ShopSave.SetAddedFruit(Save, LevelNum, AddFruit);
         FruitReq[slot]--;
         shop.SaveFruitCount(kind, shop.FruitRscNum[kind] - 1);
         ResetRscTxt();

@@ -98,8 +98,8 @@ public sealed class MoveCamera : Component
     {
         var input = Game.Input;
         var keys = input.NavigationPressed;
-        if (input.WheelDelta > 0f || keys.HasFlag(NavigationKeys.Up)) OnSwipe(SwipeDirection.Down);
-        else if (input.WheelDelta < 0f || keys.HasFlag(NavigationKeys.Down)) OnSwipe(SwipeDirection.Up);
+        if (input.WheelDelta > 0f || (keys & NavigationKeys.Up) != 0) OnSwipe(SwipeDirection.Down);
+        else if (input.WheelDelta < 0f || (keys & NavigationKeys.Down) != 0) OnSwipe(SwipeDirection.Up);
         if ((keys & (NavigationKeys.PageUp | NavigationKeys.Home)) != 0) CameraMoveTop();
         else if ((keys & (NavigationKeys.PageDown | NavigationKeys.End)) != 0) CameraMoveToNew(levelTranform.Count - 1);
         Drag(input);

@@ -124,13 +124,13 @@ public sealed class UIListControler : Component
         if (Screen is not { ActiveSelf: true } || Scroll is not { Content: { } content }) return;
         var input = Game.Input;
         var keys = input.NavigationPressed;
-        var steps = input.WheelDelta + (keys.HasFlag(NavigationKeys.Up) ? 1f : 0f) - (keys.HasFlag(NavigationKeys.Down) ? 1f : 0f);
-        var pages = (keys.HasFlag(NavigationKeys.PageUp) ? 1 : 0) - (keys.HasFlag(NavigationKeys.PageDown) ? 1 : 0);
+        var steps = input.WheelDelta + ((keys & NavigationKeys.Up) != 0 ? 1f : 0f) - ((keys & NavigationKeys.Down) != 0 ? 1f : 0f);
+        var pages = ((keys & NavigationKeys.PageUp) != 0 ? 1 : 0) - ((keys & NavigationKeys.PageDown) != 0 ? 1 : 0);
         if (steps == 0f && pages == 0 && (keys & (NavigationKeys.Home | NavigationKeys.End)) == 0) return;
         var view = Scroll.SceneObject.GetRequiredComponent<RectTransform>().SizeDelta.Y;
         var bottom = Math.Max(0f, content.SizeDelta.Y - view);
-        var y = keys.HasFlag(NavigationKeys.Home) ? 0f
-            : keys.HasFlag(NavigationKeys.End) ? bottom
+        var y = (keys & NavigationKeys.Home) != 0 ? 0f
+            : (keys & NavigationKeys.End) != 0 ? bottom
             : content.AnchoredPosition.Y - steps * WheelStep - pages * view;
         Scroll.Velocity = System.Numerics.Vector2.Zero;
         content.AnchoredPosition = new System.Numerics.Vector2(content.AnchoredPosition.X, Math.Clamp(y, 0f, bottom));

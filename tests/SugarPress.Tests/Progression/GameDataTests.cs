@@ -162,6 +162,21 @@ public class GameDataTests
     }
 
     [Fact]
+    public void A_record_changed_into_a_shape_the_file_cannot_hold_is_not_written()
+    {
+        using var cookie = new CookieFile();
+        var game = cookie.Start(out var data);
+        data.SaveLevelStatistics(1, 100, 2);
+        var good = cookie.Main;
+
+        data.levelStatistics[0]["level_bonus"] = 5;
+        data.SavePlayerCoin(12);
+
+        Assert.Equal(good, cookie.Main);
+        Assert.Contains(game.Log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("level_bonus"));
+    }
+
+    [Fact]
     public void The_first_game_data_wins_and_lives_across_scenes()
     {
         using var cookie = new CookieFile();

@@ -145,7 +145,8 @@ public class FileReaderTests
     public void Store_and_game_data_texts_with_half_a_surrogate_pair_are_refused(string escape)
     {
         var line = Encoding.UTF8.GetBytes($"[\"string\",\"k\",\"{escape}\"]\n");
-        var store = StoreFormat.File("SugarPress-settings", [line[..^1]]);
+        byte[]? buffer = null;
+        var store = StoreFormat.File("SugarPress-settings", [line[..^1]], ref buffer).ToArray();
         Assert.Contains("surrogate", StoreFormat.Read(store, "SugarPress-settings", out _));
 
         var cookie = CookieFile.Frame(CookieFile.Initial.Replace("\"player_coin\"", $"\"player{escape}coin\"", StringComparison.Ordinal));

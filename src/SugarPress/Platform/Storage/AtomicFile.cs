@@ -4,7 +4,8 @@ namespace SugarPress.Platform;
 
 /// <summary>
 /// Whole-file writes that a crash or power cut cannot half-finish, and reads that survive a damaged file.
-/// A write goes to a uniquely named temporary file beside the target, is synced, the current file becomes
+/// A write goes to a temporary file beside the target (one fixed name per file: the folder's lock keeps other games
+/// out, and a leftover is removed first), is synced, the current file becomes
 /// "name.bak", and the temporary file is renamed over the target; then the folder is synced. A read checks the
 /// bytes with the caller's reader; a damaged file is logged, kept aside as "name.damaged-…" and the ".bak" is tried.
 /// Failures are logged, never thrown.
@@ -14,6 +15,7 @@ public sealed class AtomicFile(Log log, IClock clock, Func<string, long, FileRea
     private const string TempMark = ".tmp-";
     private const string BackupSuffix = ".bak";
     private readonly HashSet<string> failing = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Names> names = new(StringComparer.Ordinal);
 
     /// <summary>Runs just before the temporary file is renamed over the target; lets tests break a write there.</summary>
     internal Action<string>? BeforeRename { get; set; }
@@ -26,17 +28,27 @@ public sealed class AtomicFile(Log log, IClock clock, Func<string, long, FileRea
 
     private static string BackupPath(string path) => path + BackupSuffix;
 
+    /// <summary>The paths one write of a file needs, made once: the shop writes its files every second.</summary>
+    private sealed record Names(string Folder, string Temp, string Backup, string BackupTemp);
+
+    private Names NamesOf(string path)
+    {
+        if (names.TryGetValue(path, out var known)) return known;
+        var backup = BackupPath(path);
+        return names[path] = new Names(FolderOf(path), TempPath(path), backup, TempPath(backup));
+    }
+
     /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>; false (logged) when it cannot.</summary>
     public bool Write(string path, ReadOnlySpan<byte> bytes)
     {
         if (SavingStopped) return false;
-        var folder = FolderOf(path);
-        var temp = TempPath(path);
+        var paths = NamesOf(path);
+        var (folder, temp) = (paths.Folder, paths.Temp);
         try
         {
-            Directory.CreateDirectory(folder);
+            if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
             WriteSynced(temp, bytes, "temporary file");
-            KeepPrevious(path);
+            KeepPrevious(path, paths);
             BeforeRename?.Invoke(temp);
             File.Move(temp, path, overwrite: true);
             AtStep?.Invoke("renamed over the file");
@@ -131,11 +143,11 @@ public sealed class AtomicFile(Log log, IClock clock, Func<string, long, FileRea
     }
 
     /// <summary>The file about to be replaced becomes the ".bak", itself replaced in one rename.</summary>
-    private void KeepPrevious(string path)
+    private void KeepPrevious(string path, Names paths)
     {
         if (!File.Exists(path)) return;
-        var backup = BackupPath(path);
-        var temp = TempPath(backup);
+        var (backup, temp) = (paths.Backup, paths.BackupTemp);
+        File.Delete(temp);
         try
         {
             // The current file is already synced, so a second name for it costs nothing; copy where links fail.
@@ -153,16 +165,16 @@ public sealed class AtomicFile(Log log, IClock clock, Func<string, long, FileRea
 
     private void WriteSynced(string path, ReadOnlySpan<byte> bytes, string what)
     {
-        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        // Never opened over an existing name: a leftover may be a second link to the file it would overwrite.
+        File.Delete(path);
+        using var handle = File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         AtStep?.Invoke(what + " created");
         var half = bytes.Length / 2;
-        stream.Write(bytes[..half]);
-        stream.Flush(flushToDisk: false);
+        RandomAccess.Write(handle, bytes[..half], 0);
         AtStep?.Invoke(what + " half written");
-        stream.Write(bytes[half..]);
-        stream.Flush(flushToDisk: false);
+        RandomAccess.Write(handle, bytes[half..], half);
         AtStep?.Invoke(what + " written");
-        stream.Flush(flushToDisk: true);
+        RandomAccess.FlushToDisk(handle);
         AtStep?.Invoke(what + " synced");
     }
 
@@ -185,7 +197,7 @@ public sealed class AtomicFile(Log log, IClock clock, Func<string, long, FileRea
         }
     }
 
-    private static string TempPath(string path) => path + TempMark + Guid.NewGuid().ToString("N");
+    internal static string TempPath(string path) => path + TempMark + "write";
 
     private static string FolderOf(string path) => Path.GetDirectoryName(Path.GetFullPath(path)) ?? path;
 

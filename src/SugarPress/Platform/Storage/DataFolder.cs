@@ -9,6 +9,9 @@ public sealed class DataFolder(string path, Log log, IClock clock, Func<string, 
 {
     public string Root { get; } = Path.GetFullPath(path);
 
+    // The few names the game writes, each checked once: some are written every second.
+    private readonly Dictionary<string, string> checkedPaths = new(StringComparer.Ordinal);
+
     internal AtomicFile Files { get; } = new(log, clock, readFile);
 
     /// <summary>Where a desktop keeps the folder: the user's local application data (~/.local/share on Linux).</summary>
@@ -21,11 +24,12 @@ public sealed class DataFolder(string path, Log log, IClock clock, Func<string, 
     public string FilePath(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
+        if (checkedPaths.TryGetValue(name, out var known)) return known;
         var inside = Path.EndsInDirectorySeparator(Root) ? Root : Root + Path.DirectorySeparatorChar;
         var full = name.Length == 0 || Path.IsPathRooted(name) ? null : Path.GetFullPath(Path.Combine(Root, name));
         if (full is null || !full.StartsWith(inside, StringComparison.Ordinal) || full.Length == inside.Length)
             throw new ArgumentException($"'{name}' is not a file name inside the data folder", nameof(name));
-        return full;
+        return checkedPaths[name] = full;
     }
 
     /// <summary>

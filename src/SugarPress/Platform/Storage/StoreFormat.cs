@@ -40,31 +40,54 @@ internal static class StoreFormat
     public static byte[] Line(string key, StoreEntry entry)
     {
         var buffer = new ArrayBufferWriter<byte>(64);
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
-        {
-            writer.WriteStartArray();
-            writer.WriteStringValue(Tags[entry.Type]);
-            writer.WriteStringValue(key);
-            WriteValue(writer, entry.Value);
-            writer.WriteEndArray();
-        }
-        return buffer.WrittenSpan.ToArray();
+        using var writer = new Utf8JsonWriter(buffer, WriterOptions);
+        return Line(key, entry, buffer, writer).ToArray();
     }
 
-    public static byte[] File(string magic, IEnumerable<byte[]> lines)
+    /// <summary>As <see cref="Line(string, StoreEntry)"/>, in a buffer and writer the caller reuses; valid until their next use.</summary>
+    public static ReadOnlySpan<byte> Line(string key, StoreEntry entry, ArrayBufferWriter<byte> buffer, Utf8JsonWriter writer)
     {
-        var body = new MemoryStream();
-        foreach (var line in lines)
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        writer.WriteStartArray();
+        writer.WriteStringValue(Tags[entry.Type]);
+        writer.WriteStringValue(key);
+        WriteValue(writer, entry.Value);
+        writer.WriteEndArray();
+        writer.Flush();
+        return buffer.WrittenSpan;
+    }
+
+    /// <summary>A writer for <see cref="Line(string, StoreEntry, ArrayBufferWriter{byte}, Utf8JsonWriter)"/>.</summary>
+    public static Utf8JsonWriter LineWriter(ArrayBufferWriter<byte> buffer) => new(buffer, WriterOptions);
+
+    /// <summary>
+    /// The whole file, built in <paramref name="buffer"/>: it grows when it must and serves the next write too, so a
+    /// store written every second does not make its bytes anew each time.
+    /// </summary>
+    public static ReadOnlySpan<byte> File(string magic, IReadOnlyList<byte[]> lines, ref byte[]? buffer)
+    {
+        // The checksum is always eight hex digits, so the header's length is known before the body is written.
+        var headerLength = Encoding.UTF8.GetByteCount(magic) + Version.Length + 8 + 3;
+        var length = headerLength;
+        for (var i = 0; i < lines.Count; i++) length += lines[i].Length + 1;
+        if (buffer is null || buffer.Length < length) buffer = new byte[Math.Max(length, 2 * (buffer?.Length ?? 0))];
+
+        var at = headerLength;
+        for (var i = 0; i < lines.Count; i++)
         {
-            body.Write(line);
-            body.WriteByte((byte)'\n');
+            lines[i].CopyTo(buffer, at);
+            at += lines[i].Length;
+            buffer[at++] = (byte)'\n';
         }
-        var bodyBytes = body.GetBuffer().AsSpan(0, (int)body.Length);
-        var header = Encoding.UTF8.GetBytes($"{magic} {Version} {Crc32.Hex(bodyBytes)}\n");
-        var file = new byte[header.Length + bodyBytes.Length];
-        header.CopyTo(file, 0);
-        bodyBytes.CopyTo(file.AsSpan(header.Length));
-        return file;
+        var header = buffer.AsSpan(0, headerLength);
+        var n = Encoding.UTF8.GetBytes(magic, header);
+        header[n++] = (byte)' ';
+        n += Encoding.UTF8.GetBytes(Version, header[n..]);
+        header[n++] = (byte)' ';
+        Crc32.Of(buffer.AsSpan(headerLength, length - headerLength)).TryFormat(header[n..], out var digits, "x8", Invariant);
+        header[n + digits] = (byte)'\n';
+        return buffer.AsSpan(0, length);
     }
 
     /// <summary>Reads a whole file; returns null when it is good, else what is wrong (and no entries).</summary>
@@ -140,22 +163,58 @@ internal static class StoreFormat
         switch (value)
         {
             case int i: writer.WriteNumberValue(i); break;
-            case float f: writer.WriteStringValue(FloatText(f)); break;
+            case float f: WriteFloat(writer, f); break;
             case string s: writer.WriteStringValue(s); break;
             case bool b: writer.WriteBooleanValue(b); break;
-            case DateTime d: writer.WriteStringValue(DateText(d)); break;
-            case Array list:
+            case DateTime d: WriteDate(writer, d); break;
+            // Typed, so no item is boxed on the way.
+            case int[] list:
                 writer.WriteStartArray();
-                foreach (var item in list) WriteValue(writer, item);
+                foreach (var item in list) writer.WriteNumberValue(item);
+                writer.WriteEndArray();
+                break;
+            case float[] list:
+                writer.WriteStartArray();
+                foreach (var item in list) WriteFloat(writer, item);
+                writer.WriteEndArray();
+                break;
+            case bool[] list:
+                writer.WriteStartArray();
+                foreach (var item in list) writer.WriteBooleanValue(item);
+                writer.WriteEndArray();
+                break;
+            case DateTime[] list:
+                writer.WriteStartArray();
+                foreach (var item in list) WriteDate(writer, item);
                 writer.WriteEndArray();
                 break;
             default: throw new ArgumentException($"A store cannot hold a {value.GetType().Name}");
         }
     }
 
-    private static string FloatText(float f) => f.ToString("R", Invariant);
+    // Formatted straight into UTF-8: a text per value would be garbage at every write.
+    private static void WriteFloat(Utf8JsonWriter writer, float f)
+    {
+        Span<byte> text = stackalloc byte[32];
+        f.TryFormat(text, out var n, "R", Invariant);
+        writer.WriteStringValue(text[..n]);
+    }
 
-    private static string DateText(DateTime d) => d.ToString(DateFormat, Invariant) + " " + d.Kind;
+    private static void WriteDate(Utf8JsonWriter writer, DateTime d)
+    {
+        Span<byte> text = stackalloc byte[48];
+        d.TryFormat(text, out var n, DateFormat, Invariant);
+        text[n++] = (byte)' ';
+        n += Encoding.UTF8.GetBytes(KindName(d.Kind), text[n..]);
+        writer.WriteStringValue(text[..n]);
+    }
+
+    private static string KindName(DateTimeKind kind) => kind switch
+    {
+        DateTimeKind.Local => nameof(DateTimeKind.Local),
+        DateTimeKind.Utc => nameof(DateTimeKind.Utc),
+        _ => nameof(DateTimeKind.Unspecified),
+    };
 
     private static int? ReadInt(JsonElement e) =>
         e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : null;

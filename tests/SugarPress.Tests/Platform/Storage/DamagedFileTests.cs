@@ -110,6 +110,27 @@ public class DamagedFileTests
     }
 
     [Fact]
+    public void Leftover_temporary_names_linked_to_the_file_neither_stop_a_write_nor_change_the_copies()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var temp = new TempDataFolder();
+        var store = temp.NewSaveStore();
+        store.SetInt("KeyLevelPlay", 1);
+        store.SetInt("KeyLevelPlay", 2);
+        var save = temp.PathOf(SaveStore.FileName);
+        // As a crash between linking and renaming would leave them, in a run that could not remove them.
+        Assert.True(PosixFiles.TryHardLink(save, AtomicFile.TempPath(save)));
+        Assert.True(PosixFiles.TryHardLink(save + ".bak", AtomicFile.TempPath(save + ".bak")));
+
+        store.SetInt("KeyLevelPlay", 3);
+
+        Assert.Equal(3, temp.NewSaveStore().GetInt("KeyLevelPlay"));
+        File.Delete(save);
+        Assert.Equal(2, temp.NewSaveStore().GetInt("KeyLevelPlay"));
+        Assert.DoesNotContain(temp.Log.Recent, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void A_failed_rename_keeps_the_new_value_in_memory_and_the_old_one_on_disk()
     {
         using var temp = new TempDataFolder();

@@ -167,6 +167,91 @@ public class SaveStoreTests
     }
 
     [Fact]
+    public void Setting_what_is_held_writes_nothing_and_a_change_writes_once()
+    {
+        using var temp = new TempDataFolder();
+        var folder = temp.Open();
+        var store = new SaveStore(folder, temp.Log);
+        void SetAll(int n)
+        {
+            store.SetInt("i", n);
+            store.SetBool("b", n > 0);
+            store.SetFloat("f", n / 3f);
+            store.SetDateTime("d", TempDataFolder.Start.AddTicks(n));
+            store.SetIntList("il", new List<int> { n, 2 });
+            store.SetIntList("ia", [n, 2]);
+            store.SetBoolList("bl", new List<bool> { n > 0 });
+            store.SetFloatList("fl", new List<float> { n, 0.5f });
+            store.SetFloatList("fe", Enumerable.Repeat(n / 7f, 3));
+        }
+        SetAll(1);
+        var writes = 0;
+        folder.Files.AtStep = step => writes += step == "renamed over the file" ? 1 : 0;
+
+        SetAll(1);
+        Assert.Equal(0, writes);
+
+        using (store.Together()) SetAll(2);
+        Assert.Equal(1, writes);
+        var next = temp.NewSaveStore();
+        Assert.Equal([2, 2], next.GetIntList("ia"));
+        Assert.Equal([2f / 7, 2f / 7, 2f / 7], next.GetFloatList("fe"));
+    }
+
+    [Fact]
+    public void A_list_of_the_same_length_replaces_the_old_one_and_keeps_no_link_to_the_callers()
+    {
+        using var temp = new TempDataFolder();
+        var store = temp.NewSaveStore();
+        store.SetIntList("KeyMachineLv", [1, 0, 0]);
+        List<int> levels = [1, 2, 0];
+        var times = new[] { 3f, 0f };
+        store.SetIntList("KeyMachineLv", levels);
+        store.SetFloatList("KeyLastMachineTime", [1f, 1f]);
+        store.SetFloatList("KeyLastMachineTime", times);
+
+        levels[2] = 9;
+        times[0] = 9f;
+
+        Assert.Equal([1, 2, 0], store.GetIntList("KeyMachineLv"));
+        Assert.Equal([3f, 0f], store.GetFloatList("KeyLastMachineTime"));
+        Assert.Equal([1, 2, 0], temp.NewSaveStore().GetIntList("KeyMachineLv"));
+    }
+
+    [Theory]
+    [InlineData("KeyCustomerLv", 0, 7)]
+    [InlineData("KeyCustomerLv", 1, 8)]
+    [InlineData("KeyCustomerLv", 2, -1)]
+    [InlineData("KeyCustomerLv", -1, -1)]
+    [InlineData("KeyMissing", 0, -1)]
+    [InlineData("KeyFarmer", 0, -1)]
+    public void One_item_of_a_list_is_read_as_the_list_holds_it_or_the_default(string key, int index, int expected)
+    {
+        using var temp = new TempDataFolder();
+        var store = temp.NewSaveStore();
+        store.SetIntList("KeyCustomerLv", [7, 8]);
+        store.SetInt("KeyFarmer", 1);
+
+        Assert.Equal(expected, store.GetIntListItem(key, index, defaultValue: -1));
+    }
+
+    [Fact]
+    public void One_item_of_a_list_is_set_in_place_only_where_the_list_reaches()
+    {
+        using var temp = new TempDataFolder();
+        var store = temp.NewSaveStore();
+        store.SetIntList("KeyListFruit", [7, 8]);
+
+        Assert.True(store.TrySetIntListItem("KeyListFruit", 1, 9));
+        Assert.False(store.TrySetIntListItem("KeyListFruit", 2, 1));
+        Assert.False(store.TrySetIntListItem("KeyListFruit", -1, 1));
+        Assert.False(store.TrySetIntListItem("KeyAddedFruit", 0, 1));
+
+        Assert.Equal([7, 9], temp.NewSaveStore().GetIntList("KeyListFruit"));
+        Assert.False(temp.NewSaveStore().HasKey("KeyAddedFruit"));
+    }
+
+    [Fact]
     public void Delete_is_written_at_once()
     {
         using var temp = new TempDataFolder();
