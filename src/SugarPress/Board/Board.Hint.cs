@@ -28,65 +28,164 @@ public sealed partial class Board
     /// <summary>The no-move rescue gave up: the level ended as lost. Read by tests and the bot.</summary>
     public bool RegenerationFailed { get; private set; }
 
+    private readonly Wait noMatchesShownWait = Wait.Seconds(NoMatchesShown);
+    private readonly Wait noMatchesTailWait = Wait.Seconds(NoMatchesTail);
+    private readonly Wait slideWait = Wait.Seconds(Slide);
+    private readonly ConfiguredWait hintDelayWait = new();
+    // Started again each turn; a second is only ever there for a call made while one runs, which leaves at once.
+    private readonly List<HintCheck> hintChecks = [];
+    private readonly List<HintShow> hintShows = [];
+
     /// <summary>Looks for a move to hint at, or regenerates a board that has none.</summary>
     public IEnumerator<Wait> CheckHint()
     {
-        checkHintCall++;
-        if (checkHintCall >= 2)
-        {
-            checkHintCall--;
-            yield break;
-        }
-        if (Configure.instance is not { showHint: true } || moveLeft < 1) yield break;
-        HideHint();
-        while (state != GAME_STATE.WAITING_USER_SWAP) yield return pollWait;
-        while (lockSwap) yield return pollWait;
-        if (FindHint())
-        {
-            // The scripted help points at its own move; only the rescue below runs while it is on.
-            if (!HelpRunning()) StartRoutine(ShowHint());
-            checkHintCall--;
-            yield break;
-        }
-        if (Game.World.Find(NoMatchesPopupName) is not null)
-        {
-            checkHintCall--;
-            yield break;
-        }
+        var check = hintChecks.Find(c => c.Idle);
+        if (check is null) hintChecks.Add(check = new HintCheck(this));
+        check.Begin();
+        return check;
+    }
+
+    /// <summary>Shows the no-move popup and slides the board away; false when a popup already is on show.</summary>
+    private bool OpenNoMatches()
+    {
+        if (Game.World.Find(NoMatchesPopupName) is not null) return false;
         state = GAME_STATE.NO_MATCHES_REGENERATING;
         lockSwap = true;
         AudioManager.instance?.PopupNoMatchesAudio();
         noMatchesPopup?.OpenPopup();
-        yield return Wait.Seconds(NoMatchesShown);
-        ClosePopup(NoMatchesPopupName);
-        yield return Wait.Seconds(NoMatchesTail);
+        return true;
+    }
+
+    private void SlideAway()
+    {
         var camera = Game.MainCamera;
         var away = -(camera is null ? 0f : camera.Aspect * camera.OrthographicSize * 2f);
         Transform.MoveXTo(away, Slide, Ease.OutBack);
-        yield return Wait.Seconds(Slide);
-        var found = false;
-        for (var attempt = 0; attempt < MaxRegenerations && !found; attempt++)
+    }
+
+    private void GiveUpRegenerating()
+    {
+        Game.Log.Warn($"Level {Loader.level}: no move after {MaxRegenerations} recolourings; the level is lost");
+        RegenerationFailed = true;
+        lockSwap = false;
+        state = GAME_STATE.OPENING_POPUP;
+        losePopup?.OpenPopup();
+        AudioManager.instance?.PopupLoseAudio();
+    }
+
+    /// <summary>
+    /// The hint check as a routine object started again each turn, in the order and with the waits of a plain
+    /// iterator: wait for rest, look for a move, and on a board without one recolour it behind the popup.
+    /// </summary>
+    private sealed class HintCheck(Board board) : IEnumerator<Wait>
+    {
+        private enum Step { Start, StateWait, LockWait, Shown, Tail, Slid, Regenerate, Back, Done }
+
+        private Step step = Step.Done;
+        private int attempt;
+        private bool found;
+
+        /// <summary>Not running: ended, or never started. A check stopped with its board stays busy for good.</summary>
+        public bool Idle => step == Step.Done;
+
+        public Wait Current { get; private set; } = Wait.NextFrame;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public void Begin() => step = Step.Start;
+
+        public bool MoveNext()
         {
-            NoMoveRegenerate();
-            found = GetHintByColor();
-            if (!found) yield return Wait.EndOfFrame;
+            var b = board;
+            while (true)
+            {
+                switch (step)
+                {
+                    case Step.Start:
+                        b.checkHintCall++;
+                        if (b.checkHintCall >= 2)
+                        {
+                            b.checkHintCall--;
+                            return End();
+                        }
+                        if (Configure.instance is not { showHint: true } || b.moveLeft < 1) return End();
+                        b.HideHint();
+                        step = Step.StateWait;
+                        continue;
+                    case Step.StateWait:
+                        if (b.state != GAME_STATE.WAITING_USER_SWAP) return Yield(b.pollWait, Step.StateWait);
+                        step = Step.LockWait;
+                        continue;
+                    case Step.LockWait:
+                        if (b.lockSwap) return Yield(b.pollWait, Step.LockWait);
+                        if (b.FindHint())
+                        {
+                            // The scripted help points at its own move; only the rescue below runs while it is on.
+                            if (!HelpRunning()) b.StartRoutine(b.ShowHint());
+                            b.checkHintCall--;
+                            return End();
+                        }
+                        if (!b.OpenNoMatches())
+                        {
+                            b.checkHintCall--;
+                            return End();
+                        }
+                        return Yield(b.noMatchesShownWait, Step.Shown);
+                    case Step.Shown:
+                        b.ClosePopup(NoMatchesPopupName);
+                        return Yield(b.noMatchesTailWait, Step.Tail);
+                    case Step.Tail:
+                        b.SlideAway();
+                        return Yield(b.slideWait, Step.Slid);
+                    case Step.Slid:
+                        found = false;
+                        attempt = 0;
+                        step = Step.Regenerate;
+                        continue;
+                    case Step.Regenerate:
+                        if (attempt < MaxRegenerations && !found)
+                        {
+                            b.NoMoveRegenerate();
+                            found = b.GetHintByColor();
+                            attempt++;
+                            if (!found) return Yield(Wait.EndOfFrame, Step.Regenerate);
+                            continue;
+                        }
+                        b.hintItems.Clear();
+                        b.Transform.MoveXTo(0f, Slide, Ease.OutBack);
+                        return Yield(b.slideWait, Step.Back);
+                    case Step.Back:
+                        b.checkHintCall--;
+                        if (!found)
+                        {
+                            b.GiveUpRegenerating();
+                            return End();
+                        }
+                        b.state = GAME_STATE.WAITING_USER_SWAP;
+                        b.StartRoutine(b.DestroyMatches());
+                        return End();
+                    default:
+                        return false;
+                }
+            }
         }
-        hintItems.Clear();
-        Transform.MoveXTo(0f, Slide, Ease.OutBack);
-        yield return Wait.Seconds(Slide);
-        checkHintCall--;
-        if (!found)
+
+        private bool Yield(Wait wait, Step next)
         {
-            Game.Log.Warn($"Level {Loader.level}: no move after {MaxRegenerations} recolourings; the level is lost");
-            RegenerationFailed = true;
-            lockSwap = false;
-            state = GAME_STATE.OPENING_POPUP;
-            losePopup?.OpenPopup();
-            AudioManager.instance?.PopupLoseAudio();
-            yield break;
+            Current = wait;
+            step = next;
+            return true;
         }
-        state = GAME_STATE.WAITING_USER_SWAP;
-        StartRoutine(DestroyMatches());
+
+        private bool End()
+        {
+            step = Step.Done;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose() { }
     }
 
     /// <summary>
@@ -105,20 +204,15 @@ public sealed partial class Board
     /// <summary>Shakes the pieces of the move found, after the delay, and looks again afterwards.</summary>
     public IEnumerator<Wait> ShowHint()
     {
-        showHintCall++;
-        if (showHintCall >= 2)
-        {
-            showHintCall--;
-            yield break;
-        }
-        if (Configure.instance is not { } configure || !configure.showHint)
-        {
-            showHintCall--;
-            yield break;
-        }
-        yield return Wait.Seconds(configure.hintDelay);
-        while (state != GAME_STATE.WAITING_USER_SWAP) yield return pollWait;
-        while (lockSwap) yield return pollWait;
+        var show = hintShows.Find(s => s.Idle);
+        if (show is null) hintShows.Add(show = new HintShow(this));
+        show.Begin();
+        return show;
+    }
+
+    /// <summary>Stops every other piece's shake and shakes the pieces of the move found.</summary>
+    private void ShakeHintItems()
+    {
         foreach (var node in nodes)
         {
             if (node.item is not { } piece || hintItems.Contains(piece)) continue;
@@ -128,9 +222,75 @@ public sealed partial class Board
         foreach (var piece in hintItems)
             piece.Transform.ShakeRotation(HintShake, HintAngle).SetEase(Ease.OutBack).SetName(HintAnimation).Recyclable()
                 .OnComplete(piece.HintShaken);
-        if (hintItems.Count > 0) yield return hintPauseWait;
-        showHintCall--;
-        StartRoutine(CheckHint());
+    }
+
+    /// <summary>The hint's shake as a routine object started again each turn, with the waits of a plain iterator.</summary>
+    private sealed class HintShow(Board board) : IEnumerator<Wait>
+    {
+        private enum Step { Start, StateWait, LockWait, Paused, Done }
+
+        private Step step = Step.Done;
+
+        public bool Idle => step == Step.Done;
+
+        public Wait Current { get; private set; } = Wait.NextFrame;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public void Begin() => step = Step.Start;
+
+        public bool MoveNext()
+        {
+            var b = board;
+            while (true)
+            {
+                switch (step)
+                {
+                    case Step.Start:
+                        b.showHintCall++;
+                        if (b.showHintCall >= 2 || Configure.instance is not { showHint: true })
+                        {
+                            b.showHintCall--;
+                            return End();
+                        }
+                        return Yield(b.hintDelayWait.Seconds(Configure.instance.hintDelay), Step.StateWait);
+                    case Step.StateWait:
+                        if (b.state != GAME_STATE.WAITING_USER_SWAP) return Yield(b.pollWait, Step.StateWait);
+                        step = Step.LockWait;
+                        continue;
+                    case Step.LockWait:
+                        if (b.lockSwap) return Yield(b.pollWait, Step.LockWait);
+                        b.ShakeHintItems();
+                        if (b.hintItems.Count > 0) return Yield(b.hintPauseWait, Step.Paused);
+                        step = Step.Paused;
+                        continue;
+                    case Step.Paused:
+                        b.showHintCall--;
+                        step = Step.Done;
+                        b.StartRoutine(b.CheckHint());
+                        return false;
+                    default:
+                        return false;
+                }
+            }
+        }
+
+        private bool Yield(Wait wait, Step next)
+        {
+            Current = wait;
+            step = next;
+            return true;
+        }
+
+        private bool End()
+        {
+            step = Step.Done;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose() { }
     }
 
     /// <summary>Stops the hint on show.</summary>
