@@ -12,13 +12,26 @@ public sealed partial class Board
         Loader.target1Type == TARGET_TYPE.GINGERBREAD || Loader.target2Type == TARGET_TYPE.GINGERBREAD
         || Loader.target3Type == TARGET_TYPE.GINGERBREAD || Loader.target4Type == TARGET_TYPE.GINGERBREAD;
 
+    // Filled at each turn's end; the climb never asks for them again while it runs.
+    private readonly List<Item> climbing = [];
+    private readonly List<int> gingerbreadColumns = [];
+
     /// <summary>The gingerbread on the board, in cell order.</summary>
-    public List<Item> GingerbreadOnBoard()
+    public List<Item> GingerbreadOnBoard() => FindGingerbread([]);
+
+    private List<Item> FindGingerbread(List<Item> found)
     {
-        var found = new List<Item>();
         foreach (var node in nodes)
             if (node.item is { } piece && piece.IsGingerbread()) found.Add(piece);
         return found;
+    }
+
+    private int GingerbreadCount()
+    {
+        var count = 0;
+        foreach (var node in nodes)
+            if (node.item is { } piece && piece.IsGingerbread()) count++;
+        return count;
     }
 
     /// <summary>Climbs every gingerbread one playable cell; true when it acted on one.</summary>
@@ -27,7 +40,8 @@ public sealed partial class Board
         if (!IsGingerbreadTarget() || movingGingerbread) return false;
         movingGingerbread = true;
         var acted = false;
-        foreach (var gingerbread in GingerbreadOnBoard())
+        climbing.Clear();
+        foreach (var gingerbread in FindGingerbread(climbing))
         {
             if (gingerbread.node is not { } from) continue;
             acted = true;
@@ -35,6 +49,7 @@ public sealed partial class Board
             if (upper is { node: { } to } && !upper.IsGingerbread() && from.cage is null) Climb(gingerbread, upper, from, to);
             else if (upper?.node is null) ReachTop(gingerbread);
         }
+        climbing.Clear();
         return acted;
     }
 
@@ -43,7 +58,7 @@ public sealed partial class Board
     {
         if (!IsGingerbreadTarget() || skipGenerateGingerbread) return false;
         if (GingerbreadLeft() <= 0) return false;
-        if (GingerbreadOnBoard().Count >= Loader.maxGingerbread || generatingGingerbread) return false;
+        if (GingerbreadCount() >= Loader.maxGingerbread || generatingGingerbread) return false;
         if (Game.Rng.Range(0, 2) == 0 && skipGingerbreadCount < MaxSkippedGingerbread)
         {
             skipGingerbreadCount++;
@@ -67,7 +82,8 @@ public sealed partial class Board
     private List<int> GingerbreadColumns()
     {
         if (Loader.gingerbreadMarkers.Count > 0) return Loader.gingerbreadMarkers;
-        var columns = new List<int>();
+        var columns = gingerbreadColumns;
+        columns.Clear();
         for (var j = 0; j < Columns; j++)
             if (GetNode(Rows - 1, j) is { } node && node.CanStoreItem()) columns.Add(j);
         return columns;

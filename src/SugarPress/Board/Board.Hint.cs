@@ -28,65 +28,49 @@ public sealed partial class Board
     /// <summary>The no-move rescue gave up: the level ended as lost. Read by tests and the bot.</summary>
     public bool RegenerationFailed { get; private set; }
 
+    private readonly Wait noMatchesShownWait = Wait.Seconds(NoMatchesShown);
+    private readonly Wait noMatchesTailWait = Wait.Seconds(NoMatchesTail);
+    private readonly Wait slideWait = Wait.Seconds(Slide);
+    private readonly ConfiguredWait hintDelayWait = new();
+    // Started again each turn; a second is only ever there for a call made while one runs, which leaves at once.
+    private readonly List<HintCheck> hintChecks = [];
+    private readonly List<HintShow> hintShows = [];
+
     /// <summary>Looks for a move to hint at, or regenerates a board that has none.</summary>
     public IEnumerator<Wait> CheckHint()
     {
-        checkHintCall++;
-        if (checkHintCall >= 2)
-        {
-            checkHintCall--;
-            yield break;
-        }
-        if (Configure.instance is not { showHint: true } || moveLeft < 1) yield break;
-        HideHint();
-        while (state != GAME_STATE.WAITING_USER_SWAP) yield return pollWait;
-        while (lockSwap) yield return pollWait;
-        if (FindHint())
-        {
-            // The scripted help points at its own move; only the rescue below runs while it is on.
-            if (!HelpRunning()) StartRoutine(ShowHint());
-            checkHintCall--;
-            yield break;
-        }
-        if (Game.World.Find(NoMatchesPopupName) is not null)
-        {
-            checkHintCall--;
-            yield break;
-        }
+        var check = hintChecks.Find(c => c.Idle);
+        if (check is null) hintChecks.Add(check = new HintCheck(this));
+        check.Begin();
+        return check;
+    }
+
+    /// <summary>Shows the no-move popup and slides the board away; false when a popup already is on show.</summary>
+    private bool OpenNoMatches()
+    {
+        if (Game.World.Find(NoMatchesPopupName) is not null) return false;
         state = GAME_STATE.NO_MATCHES_REGENERATING;
         lockSwap = true;
         AudioManager.instance?.PopupNoMatchesAudio();
         noMatchesPopup?.OpenPopup();
-        yield return Wait.Seconds(NoMatchesShown);
-        ClosePopup(NoMatchesPopupName);
-        yield return Wait.Seconds(NoMatchesTail);
+        return true;
+    }
+
+    private void SlideAway()
+    {
         var camera = Game.MainCamera;
         var away = -(camera is null ? 0f : camera.Aspect * camera.OrthographicSize * 2f);
         Transform.MoveXTo(away, Slide, Ease.OutBack);
-        yield return Wait.Seconds(Slide);
-        var found = false;
-        for (var attempt = 0; attempt < MaxRegenerations && !found; attempt++)
-        {
-            NoMoveRegenerate();
-            found = GetHintByColor();
-            if (!found) yield return Wait.EndOfFrame;
-        }
-        hintItems.Clear();
-        Transform.MoveXTo(0f, Slide, Ease.OutBack);
-        yield return Wait.Seconds(Slide);
-        checkHintCall--;
-        if (!found)
-        {
-            Game.Log.Warn($"Level {Loader.level}: no move after {MaxRegenerations} recolourings; the level is lost");
-            RegenerationFailed = true;
-            lockSwap = false;
-            state = GAME_STATE.OPENING_POPUP;
-            losePopup?.OpenPopup();
-            AudioManager.instance?.PopupLoseAudio();
-            yield break;
-        }
-        state = GAME_STATE.WAITING_USER_SWAP;
-        StartRoutine(DestroyMatches());
+    }
+
+    private void GiveUpRegenerating()
+    {
+        Game.Log.Warn($"Level {Loader.level}: no move after {MaxRegenerations} recolourings; the level is lost");
+        RegenerationFailed = true;
+        lockSwap = false;
+        state = GAME_STATE.OPENING_POPUP;
+        losePopup?.OpenPopup();
+        AudioManager.instance?.PopupLoseAudio();
     }
 
     /// <summary>
@@ -105,20 +89,15 @@ public sealed partial class Board
     /// <summary>Shakes the pieces of the move found, after the delay, and looks again afterwards.</summary>
     public IEnumerator<Wait> ShowHint()
     {
-        showHintCall++;
-        if (showHintCall >= 2)
-        {
-            showHintCall--;
-            yield break;
-        }
-        if (Configure.instance is not { } configure || !configure.showHint)
-        {
-            showHintCall--;
-            yield break;
-        }
-        yield return Wait.Seconds(configure.hintDelay);
-        while (state != GAME_STATE.WAITING_USER_SWAP) yield return pollWait;
-        while (lockSwap) yield return pollWait;
+        var show = hintShows.Find(s => s.Idle);
+        if (show is null) hintShows.Add(show = new HintShow(this));
+        show.Begin();
+        return show;
+    }
+
+    /// <summary>Stops every other piece's shake and shakes the pieces of the move found.</summary>
+    private void ShakeHintItems()
+    {
         foreach (var node in nodes)
         {
             if (node.item is not { } piece || hintItems.Contains(piece)) continue;
@@ -128,9 +107,6 @@ public sealed partial class Board
         foreach (var piece in hintItems)
             piece.Transform.ShakeRotation(HintShake, HintAngle).SetEase(Ease.OutBack).SetName(HintAnimation).Recyclable()
                 .OnComplete(piece.HintShaken);
-        if (hintItems.Count > 0) yield return hintPauseWait;
-        showHintCall--;
-        StartRoutine(CheckHint());
     }
 
     /// <summary>Stops the hint on show.</summary>

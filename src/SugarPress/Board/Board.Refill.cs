@@ -108,14 +108,18 @@ public sealed partial class Board
     public ITEM_TYPE ColorToCollectible(int color) =>
         color is >= 1 and <= 20 ? ITEM_TYPE.COLLECTIBLE_1 + (color - 1) : ITEM_TYPE.NONE;
 
+    // Asked for each new piece of a refill; read at once, so one list serves every call.
+    private readonly List<ITEM_TYPE> wantedCollectibles = [];
+
     /// <summary>
     /// The collectibles still wanted on the board, one entry per missing piece; none without a collectible
-    /// target or while the board holds as many as it may.
+    /// target or while the board holds as many as it may. The list is the board's, good until the next call.
     /// </summary>
     public List<ITEM_TYPE>? CheckGenerateCollectible()
     {
         if (!HasCollectibleTarget() || CollectibleOnBoard(0) >= Loader.collectibleMaxOnBoard) return null;
-        var wanted = new List<ITEM_TYPE>();
+        var wanted = wantedCollectibles;
+        wanted.Clear();
         for (var slot = 1; slot <= 4; slot++)
         {
             if (TargetType(slot) != TARGET_TYPE.COLLECTIBLE) continue;

@@ -50,7 +50,7 @@ public sealed class UITop : Component
     private float slideTo;
     private float slideTimer;
     // Counts overlap (one per piece scored) and each sets the score every frame; only the last is seen, so the
-    // text is made once a frame, when the number shown changes.
+    // text is set once a frame, when the number shown changes, from the numbers shown before.
     private int pendingScore;
     private bool scorePending;
     private int shownScore = int.MinValue;
@@ -257,6 +257,6 @@ public sealed class UITop : Component
         scorePending = false;
         if (pendingScore == shownScore || scoreText is null) return;
         shownScore = pendingScore;
-        scoreText.Content = NumberText.Of(shownScore);
+        scoreText.Content = Game.ShownNumbers.Of(shownScore);
     }
 }

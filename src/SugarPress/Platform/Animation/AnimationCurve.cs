@@ -14,10 +14,18 @@ public sealed class AnimationCurve
         if (keys.Length == 0) throw new ArgumentException("A curve needs at least one key", nameof(keys));
         this.keys = Sorted(keys);
         slopes = new float[keys.Length];
+        Slopes(this.keys, slopes);
+    }
+
+    /// <summary>The slopes of keys in time order: for curves kept as plain arrays and filled again in play.</summary>
+    public static void Slopes(ReadOnlySpan<Keyframe> keys, Span<float> slopes)
+    {
+        slopes[0] = 0f;
+        slopes[^1] = 0f;
         for (var i = 1; i < keys.Length - 1; i++)
         {
-            var span = this.keys[i + 1].Time - this.keys[i - 1].Time;
-            slopes[i] = span > 0f ? (this.keys[i + 1].Value - this.keys[i - 1].Value) / span : 0f;
+            var span = keys[i + 1].Time - keys[i - 1].Time;
+            slopes[i] = span > 0f ? (keys[i + 1].Value - keys[i - 1].Value) / span : 0f;
         }
     }
 
@@ -40,7 +48,10 @@ public sealed class AnimationCurve
     /// <summary>Time of the last key.</summary>
     public float EndTime => keys[^1].Time;
 
-    public float Evaluate(float time)
+    public float Evaluate(float time) => Evaluate(keys, slopes, time);
+
+    /// <summary>The curve through keys in time order with their <see cref="Slopes"/>.</summary>
+    public static float Evaluate(ReadOnlySpan<Keyframe> keys, ReadOnlySpan<float> slopes, float time)
     {
         if (!(time > keys[0].Time)) return keys[0].Value;
         if (time >= keys[^1].Time) return keys[^1].Value;

@@ -62,6 +62,8 @@ public sealed class Game
     public StoredSettings Settings { get; }
     public SaveStore Save { get; }
     public DrawList DrawList { get; } = new();
+
+    public ShownNumbers ShownNumbers { get; } = new();
     public EffectPool Effects { get; }
     public IHttpGet Http { get; }
     public IAdvertBridge Adverts { get; }

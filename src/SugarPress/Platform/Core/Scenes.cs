@@ -58,6 +58,7 @@ public sealed class Scenes
     {
         if (pending is not { } name) return;
         pending = null;
+        game.Effects.KeepIdle();
         game.World.ClearScene();
         Current = name;
         builders[name](game);

@@ -4,13 +4,15 @@ namespace SugarPress.Platform;
 
 /// <summary>
 /// Hands out instances of effect templates by path, reusing those that have finished. Instances live in the scene
-/// like any object: when a scene change (or a destroyed parent) takes one away, the pool forgets it.
+/// like any object: when a destroyed parent or a scene change takes one on show away, the pool forgets it. Finished
+/// ones are kept through a scene change, so each level does not copy its effects anew.
 /// </summary>
 public sealed class EffectPool
 {
     private readonly Game game;
     private readonly Dictionary<string, List<Effect>> idle = new(StringComparer.Ordinal);
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
+    private SceneObject? keeper;
 
     internal EffectPool(Game game) => this.game = game;
 
@@ -56,6 +58,25 @@ public sealed class EffectPool
     internal void Forget(Effect effect)
     {
         if (effect.PoolPath is { } path && idle.TryGetValue(path, out var list)) list.Remove(effect);
+    }
+
+    /// <summary>Before a scene change: the finished instances move under a hidden object that stays.</summary>
+    internal void KeepIdle()
+    {
+        foreach (var list in idle.Values)
+        {
+            foreach (var effect in list)
+            {
+                if (effect.SceneObject is not { IsDestroyed: false, World: not null } obj) continue;
+                if (keeper is not { IsDestroyed: false })
+                {
+                    keeper = game.Create("Effect Pool");
+                    keeper.SetActive(false);
+                    game.World.KeepAcrossScenes(keeper);
+                }
+                if (obj.Parent != keeper) obj.SetParent(keeper);
+            }
+        }
     }
 
     private Effect? TakeIdle(string path)

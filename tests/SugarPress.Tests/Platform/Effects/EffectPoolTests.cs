@@ -91,21 +91,32 @@ public sealed class EffectPoolTests : IDisposable
     }
 
     [Fact]
-    public void Instances_destroyed_with_their_scene_or_parent_are_forgotten()
+    public void Finished_instances_outlive_a_scene_change_and_those_on_show_go_with_their_scene()
     {
         var finished = Pool.Spawn(Path, Vector3.Zero)!;
-        game.Run(0.6f);
+        game.Run(0.3f);
         var parent = game.Game.Create("Piece");
         var playing = Pool.Spawn(Path, Vector3.Zero, parent)!;
+        game.Run(0.3f);
 
         game.LoadScene("Demo");
-        Assert.True(finished.IsDestroyed);
+        Assert.NotSame(finished, playing);
         Assert.True(playing.IsDestroyed);
-        Assert.Equal(0, Pool.IdleCount(Path));
+        Assert.False(finished.IsDestroyed);
+        Assert.False(finished.ActiveInHierarchy);
+        Assert.Equal(1, Pool.IdleCount(Path));
 
+        var again = Pool.Spawn(Path, new Vector3(1f, 2f, 0f))!;
+        Assert.Same(finished, again);
+        Assert.True(again.ActiveInHierarchy);
+        Assert.Null(again.Parent);
+        Assert.Equal(new Vector3(1f, 2f, 0f), again.Transform.Position);
+
+        game.LoadScene("Demo");
+        Assert.True(again.IsDestroyed);
+        Assert.Equal(0, Pool.IdleCount(Path));
         var fresh = Pool.Spawn(Path, Vector3.Zero)!;
-        Assert.NotSame(finished, fresh);
-        Assert.NotSame(playing, fresh);
+        Assert.NotSame(again, fresh);
         Assert.Same(game.World, fresh.World);
     }
 
