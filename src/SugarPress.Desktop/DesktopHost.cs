@@ -43,10 +43,8 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
     public static string FontFile(string resources) => Path.Combine(resources, "Fonts", "SugarPress-UI.ttf");
 
     /// <summary>Opens the window, runs until it closes, the game quits or the frame budget is spent; the exit code.</summary>
-    public int Run(string scene)
+    public int Run(string scene, Task<FontAtlas> font)
     {
-        // The font needs no window: its glyphs are packed while the window opens.
-        var font = Task.Run(() => TextRenderer.Prepare(FontFile(game.Options.ResourcesFolder)));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: it smooths only the edges of polygons, and every sprite's edge is already soft in its
         // picture; under software GL 4× cost about 40 % of the frame's CPU and changed nothing a player sees.

@@ -30,6 +30,9 @@ public static class Program
 
         using var folderLock = DataFolderLock.TryTake(options.DataDir);
         if (folderLock is null) return FolderInUse(options);
+        var resources = Path.Combine(AppContext.BaseDirectory, "resources");
+        // The font needs neither the game nor the window: its glyphs are packed while both are made.
+        var font = Task.Run(() => TextRenderer.Prepare(DesktopHost.FontFile(resources)));
         using var log = new HostLog(options.DataDir);
         if (folderLock.Problem is { } lockProblem) log.Warn(lockProblem);
         var audio = new RaylibAudio(log);
@@ -40,7 +43,7 @@ public static class Program
         var recorder = replay is null ? new RunRecorder(options.DataDir, seed, clock.Now, scene, options.Level, log) : null;
         var game = new Game(new GameOptions
         {
-            ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "resources"),
+            ResourcesFolder = resources,
             DataFolder = options.DataDir,
             Clock = clock,
             Seed = seed,
@@ -60,7 +63,7 @@ public static class Program
         try
         {
             var autoplay = options.Autoplay ? new AutoPlay(seed) : null;
-            var code = new DesktopHost(game, options, log, audio, autoplay, clock, recorder, replay).Run(scene);
+            var code = new DesktopHost(game, options, log, audio, autoplay, clock, recorder, replay).Run(scene, font);
             recorder?.Dispose();
             return code;
         }
