@@ -6,7 +6,8 @@ if (args is ["--bare-window", var frames, var reportFile, var kind])
 
 var quick = args.Contains("--quick");
 var turnsOnly = args.Contains("--turns");
-var windowOnly = args.Contains("--window");
+var startOnly = args.Contains("--start");
+var windowOnly = startOnly || args.Contains("--window");
 var rounds = quick ? 2 : 5;
 
 if (!turnsOnly && !windowOnly)
@@ -41,16 +42,17 @@ var starts = new StartRuns();
 // A returning player's folder: made by one start before the measured ones.
 var returning = Directory.CreateTempSubdirectory("sugarpress-bench-returning-").FullName;
 WindowRun.GameStart(returning);
-for (var i = 0; i < rounds; i++)
+// The start rows alone are quick enough to repeat while working on the start.
+for (var i = 0; i < (startOnly ? 2 * rounds : rounds); i++)
 {
-    game.Add(WindowRun.Game(19));
-    bare.Add(WindowRun.Bare(BareWindow.Kind.Board));
-    small.Add(WindowRun.Bare(BareWindow.Kind.Small));
-    starts.Game.Add(WindowRun.GameStart(returning));
-    starts.Bare.Add(WindowRun.Bare(BareWindow.Kind.Board, WindowRun.StartFrames));
-    starts.First.Add(WindowRun.GameStart(null));
-    starts.GameAllCores.Add(WindowRun.OnAllCores(() => WindowRun.GameStart(returning)));
-    starts.BareAllCores.Add(WindowRun.OnAllCores(() => WindowRun.Bare(BareWindow.Kind.Board, WindowRun.StartFrames)));
+    if (!startOnly)
+    {
+        game.Add(WindowRun.Game(19));
+        bare.Add(WindowRun.Bare(BareWindow.Kind.Board));
+        small.Add(WindowRun.Bare(BareWindow.Kind.Small));
+    }
+    starts.AddRound(returning);
 }
-Report.PrintWindow(game, bare, small, starts);
+if (startOnly) Report.PrintStart(starts);
+else Report.PrintWindow(game, bare, small, starts);
 return 0;

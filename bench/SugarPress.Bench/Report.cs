@@ -36,9 +36,7 @@ internal static class Report
         Console.WriteLine($"|{new string('-', 62)}|{new string('-', 30)}|{new string('-', 38)}|");
         Compare("process CPU per frame, all threads (ms)", game, bare, r => r.Figures["process_cpu_ms_per_frame"], "0.0");
         Compare("  the same beside the earlier bare window (120 small sprites)", game, small, r => r.Figures["process_cpu_ms_per_frame"], "0.0");
-        Compare("start: first frame of the boot scene, from process start (s)", starts.Game, starts.Bare, r => r.FirstFrameSeconds, "0.00");
-        Compare("  the same on all cores, as a player's machine starts it (s)", starts.GameAllCores, starts.BareAllCores, r => r.FirstFrameSeconds, "0.00");
-        Compare("  the very first start, writing the first-run saves (s)", starts.First, starts.Bare, r => r.FirstFrameSeconds, "0.00");
+        StartRows(starts);
         Compare("first frame of level 19 (straight into the board) (s)", game, bare, r => r.FirstFrameSeconds, "0.00");
         WindowRow("bytes allocated per frame (main thread)", Triple(Spread(game, r => r.Figures["bytes_per_frame"]), "0"),
             $"bare: {Median(Spread(bare, r => r.Figures["bytes_per_frame"])):0}");
@@ -51,6 +49,21 @@ internal static class Report
             $"{last["textures"]} textures ({last["textures_uploaded"]} loaded), area {last["sprite_area_screens"]:0.00} × screen"));
         WindowRow("  of which kept as one picture", string.Create(CultureInfo.InvariantCulture, $"{last.GetValueOrDefault("static_commands")} sprites"),
             "the backdrop, tiles and frame");
+    }
+
+    /// <summary>The start rows alone (<c>--start</c>).</summary>
+    public static void PrintStart(StartRuns starts)
+    {
+        Console.WriteLine($"| {"window start, from process start to the first frame shown",-60} | {"game min / median / max",-28} | {"bare window; ratio of medians",-36} |");
+        Console.WriteLine($"|{new string('-', 62)}|{new string('-', 30)}|{new string('-', 38)}|");
+        StartRows(starts);
+    }
+
+    private static void StartRows(StartRuns starts)
+    {
+        Compare("start: first frame of the boot scene, from process start (s)", starts.Game, starts.Bare, r => r.FirstFrameSeconds, "0.00");
+        Compare("  the same on all cores, as a player's machine starts it (s)", starts.GameAllCores, starts.BareAllCores, r => r.FirstFrameSeconds, "0.00");
+        Compare("  the very first start, writing the first-run saves (s)", starts.First, starts.Bare, r => r.FirstFrameSeconds, "0.00");
     }
 
     private static void Compare(string what, IReadOnlyList<WindowRun> game, IReadOnlyList<WindowRun> bare, Func<WindowRun, double> figure, string format)

@@ -22,6 +22,12 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
     /// <summary>A long stall (a dragged window, a breakpoint) must not become one huge simulated step.</summary>
     private const float MaxFrameTime = 0.1f;
 
+    /// <summary>
+    /// Until the first scene is shown a frame counts as one at 60 a second: the start's waits (the window, the game
+    /// made beside it) are no time the player saw, and would move the first screen's animations on.
+    /// </summary>
+    private const float StartFrameTime = 1f / 60f;
+
     private static readonly Raylib_cs.Color BarColor = new(28, 22, 32, 255);
 
     private static readonly (KeyboardKey Key, NavigationKeys Nav)[] NavigationKeyMap =
@@ -42,21 +48,31 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
 
     public static string FontFile(string resources) => Path.Combine(resources, "Fonts", "SugarPress-UI.ttf");
 
-    /// <summary>Opens the window, runs until it closes, the game quits or the frame budget is spent; the exit code.</summary>
-    public int Run(string scene)
+    /// <summary>Opens the window hidden; false when there is none. The game may be made on another thread meanwhile.</summary>
+    public static bool OpenWindow()
     {
-        // The font needs no window: its glyphs are packed while the window opens.
-        var font = Task.Run(() => TextRenderer.Prepare(FontFile(game.Options.ResourcesFolder)));
+        // Without a display Raylib carries on after its failed start and the process dies without a word.
+        if (OperatingSystem.IsLinux() && !HasDisplay()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: it smooths only the edges of polygons, and every sprite's edge is already soft in its
         // picture; under software GL 4× cost about 40 % of the frame's CPU and changed nothing a player sees.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "SugarPress");
-        if (!Raylib.IsWindowReady())
+        return Raylib.IsWindowReady();
+    }
+
+    private static bool HasDisplay() =>
+        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } || Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 };
+
+    /// <summary>Shows the window <see cref="OpenWindow"/> opened, runs until it closes, the game quits or the frame budget is spent; the exit code.</summary>
+    public int Run(string scene, Task<FontAtlas> font, bool windowReady)
+    {
+        if (!windowReady)
         {
             log.Error("Cannot open a window");
             return 1;
         }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -127,7 +143,7 @@ internal sealed class DesktopHost(Game game, HostOptions options, HostLog log, R
         (Vector2 position, bool held) = autoplay?.Pointer(game) is { } bot
             ? (bot.Position, bot.Held)
             : (new Vector2(mouse.X - box.X, mouse.Y - box.Y), (bool)Raylib.IsMouseButtonDown(MouseButton.Left));
-        var dt = autoplay is null ? MathF.Min(Raylib.GetFrameTime(), MaxFrameTime) : AutoPlay.FrameTime;
+        var dt = autoplay is not null ? AutoPlay.FrameTime : MathF.Min(Raylib.GetFrameTime(), sceneShown ? MaxFrameTime : StartFrameTime);
         return new RecordedFrame(dt, DateTime.Now.Ticks, box.Width, box.Height, position.X, position.Y, held, away, ReadKeys());
     }
 

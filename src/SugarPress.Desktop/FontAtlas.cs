@@ -49,10 +49,8 @@ internal sealed unsafe class FontAtlas
             made.Problem = (false, $"Cannot read the font {path}: {e.Message}; texts use the built-in font");
             return made;
         }
-        fixed (byte* data = bytes)
-        fixed (int* points = codepoints)
-            made.glyphs = Raylib.LoadFontData(data, bytes.Length, baseSize, points, codepoints.Length, FontType.Default);
-        if (made.glyphs == null || codepoints.Length == 0)
+        if (codepoints.Length > 0) made.glyphs = Rasterised(bytes, baseSize, codepoints);
+        if (made.glyphs == null)
         {
             made.Problem = (false, $"Cannot load the font {path}; texts use the built-in font");
             return made;
@@ -63,6 +61,39 @@ internal sealed unsafe class FontAtlas
         made.recs = packed;
         made.atlas = WithMipmaps(made.atlas);
         return made;
+    }
+
+    /// <summary>
+    /// Every codepoint's glyph, rasterised in parts on several cores and joined in order, so the atlas is the one a
+    /// single call makes: on one core the glyphs took about 130 ms, longer than the window takes to open.
+    /// </summary>
+    private static GlyphInfo* Rasterised(byte[] bytes, int baseSize, int[] codepoints)
+    {
+        var cores = Math.Clamp(Environment.ProcessorCount, 1, 8);
+        var size = (codepoints.Length + cores - 1) / cores;
+        var parts = new nint[(codepoints.Length + size - 1) / size];
+        Parallel.For(0, parts.Length, p =>
+        {
+            var from = p * size;
+            fixed (byte* data = bytes)
+            fixed (int* points = &codepoints[from])
+                parts[p] = (nint)Raylib.LoadFontData(data, bytes.Length, baseSize, points, Math.Min(size, codepoints.Length - from), FontType.Default);
+        });
+        var all = parts.All(p => p != 0) ? (GlyphInfo*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo))) : null;
+        for (var p = 0; p < parts.Length; p++)
+        {
+            var part = (GlyphInfo*)parts[p];
+            var count = Math.Min(size, codepoints.Length - p * size);
+            if (part == null) continue;
+            if (all == null) Raylib.UnloadFontData(part, count);
+            else
+            {
+                // The joined array takes over each glyph's picture; only the part's own array is freed.
+                Buffer.MemoryCopy(part, all + p * size, (long)count * sizeof(GlyphInfo), (long)count * sizeof(GlyphInfo));
+                Raylib.MemFree(part);
+            }
+        }
+        return all;
     }
 
     /// <summary>

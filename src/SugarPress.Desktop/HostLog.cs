@@ -15,6 +15,7 @@ public sealed class HostLog : IDisposable
 
     private readonly string path;
     private readonly string oldPath;
+    private readonly Lock writing = new();
     private StreamWriter? file;
     private long size;
 
@@ -55,6 +56,12 @@ public sealed class HostLog : IDisposable
     public void Write(LogLevel level, string message)
     {
         var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Label(level)} {message}");
+        // The game is made on another thread while the window opens; both may log.
+        lock (writing) WriteLine(line);
+    }
+
+    private void WriteLine(string line)
+    {
         Console.Error.WriteLine(line);
         if (file is null) return;
         try

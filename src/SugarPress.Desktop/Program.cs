@@ -30,6 +30,9 @@ public static class Program
 
         using var folderLock = DataFolderLock.TryTake(options.DataDir);
         if (folderLock is null) return FolderInUse(options);
+        var resources = Path.Combine(AppContext.BaseDirectory, "resources");
+        // The font needs neither the game nor the window: its glyphs are packed while both are made.
+        var font = Task.Run(() => TextRenderer.Prepare(DesktopHost.FontFile(resources)));
         using var log = new HostLog(options.DataDir);
         if (folderLock.Problem is { } lockProblem) log.Warn(lockProblem);
         var audio = new RaylibAudio(log);
@@ -38,19 +41,14 @@ public static class Program
         var scene = options.Scene ?? GameSetup.FirstScene;
         // Before the game starts, so the record holds the saves as this run found them.
         var recorder = replay is null ? new RunRecorder(options.DataDir, seed, clock.Now, scene, options.Level, log) : null;
-        var game = new Game(new GameOptions
-        {
-            ResourcesFolder = Path.Combine(AppContext.BaseDirectory, "resources"),
-            DataFolder = options.DataDir,
-            Clock = clock,
-            Seed = seed,
-            Audio = audio,
-            LogSink = log.Write,
-            Arguments = Arguments(options),
-        });
-        GameSetup.Register(game);
+        // The game is made while the window opens, unseen until the scene is known to exist: neither needs the other
+        // before the first frame, and opening the window is the longest wait of the start.
+        var making = Task.Run(() => MakeGame(options, resources, clock, seed, audio, log));
+        var windowReady = DesktopHost.OpenWindow();
+        var game = making.GetAwaiter().GetResult();
         if (!game.Scenes.Has(scene))
         {
+            if (windowReady) Raylib_cs.Raylib.CloseWindow();
             recorder?.Dispose();
             return UsageError($"unknown scene '{scene}'; the scenes are {string.Join(", ", game.Scenes.Names.Order(StringComparer.Ordinal))}");
         }
@@ -60,7 +58,7 @@ public static class Program
         try
         {
             var autoplay = options.Autoplay ? new AutoPlay(seed) : null;
-            var code = new DesktopHost(game, options, log, audio, autoplay, clock, recorder, replay).Run(scene);
+            var code = new DesktopHost(game, options, log, audio, autoplay, clock, recorder, replay).Run(scene, font, windowReady);
             recorder?.Dispose();
             return code;
         }
@@ -124,6 +122,22 @@ public static class Program
         Console.Error.WriteLine($"SugarPress: {message}");
         Console.Error.WriteLine(HostOptions.Usage);
         return UsageExitCode;
+    }
+
+    private static Game MakeGame(HostOptions options, string resources, FrameClock clock, int seed, RaylibAudio audio, HostLog log)
+    {
+        var game = new Game(new GameOptions
+        {
+            ResourcesFolder = resources,
+            DataFolder = options.DataDir,
+            Clock = clock,
+            Seed = seed,
+            Audio = audio,
+            LogSink = log.Write,
+            Arguments = Arguments(options),
+        });
+        GameSetup.Register(game);
+        return game;
     }
 
     private static Dictionary<string, string> Arguments(HostOptions options)

@@ -26,6 +26,8 @@ public sealed class StartControl : Component
         if (!SingleInstance.Register(ref _instance, this)) return;
         var save = Game.Save;
         if (save.HasKey(Keysave.KeyShopLevel)) return;
+        // One write for the whole set-up: a write for each key was the longest part of a first start's first frame.
+        using var _ = save.Together();
         save.SetInt(Keysave.KeyExp, 1);
         save.SetInt(Keysave.KeyLevelUnlock, 1);
         save.SetInt(Keysave.KeyLevelPlay, 1);
@@ -49,6 +51,7 @@ public sealed class StartControl : Component
     protected override void Start()
     {
         var save = Game.Save;
+        using var _ = save.Together();
         if (save.GetIntList(Keysave.KeyAddedFruit).Count == 0)
         {
             fAdded = [.. SaveKeys.MachineAddFruit];

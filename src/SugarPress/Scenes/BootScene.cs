@@ -27,7 +27,6 @@ public static class BootScene
         // before it, so that a save the game may not read stops its writes too.
         LongLivedObjects.EnsureGameData(game);
         if (StartControl._instance is null) game.Create("StartControl").AddComponent<StartControl>();
-        LongLivedObjects.Ensure(game);
         HomeScene.Backdrop(game, "Backgrounds/board");
         var canvas = UiKit.CreateCanvas(game);
         var logo = UiKit.Picture(canvas, "Logo", game.Resources.LoadSprite("UI/logo"), Centre, new Vector2(0f, 260f), new Vector2(440f, 330f));
@@ -45,11 +44,23 @@ public static class BootScene
         var loading = loader.AddComponent<StartLoading>();
         (loading.LoadingText, loading.verText) = (percent, version);
         loading.version = Version();
+        loading.StartRoutine(LongLivedAfterFirstFrame(game));
         // The text is set before the component wakes: its four states grow from the text as it stands.
         var animation = new SceneObject("LoadingTextAnimation");
         animation.SetActive(false);
         animation.SetParent(loader);
         animation.AddComponent<LoadingTextAnimation>().loadingText = waiting;
         animation.SetActive(true);
+    }
+
+    /// <summary>
+    /// The first frame shows the boot screen alone; the objects every later scene needs cost about as much as the
+    /// rest of the start before that frame, so they are made while the loading line already shows.
+    /// </summary>
+    private static IEnumerator<Wait> LongLivedAfterFirstFrame(Game game)
+    {
+        var built = game.Time.FrameCount;
+        yield return Wait.Until(() => game.Time.FrameCount > built + 1);
+        LongLivedObjects.Ensure(game);
     }
 }

@@ -43,6 +43,7 @@ public static class DesktopHostProcess
             start.FileName = dotnet;
             // Without a display the host must still answer its command line.
             start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
         }
         start.ArgumentList.Add(HostDll);
         foreach (var a in args) start.ArgumentList.Add(a);

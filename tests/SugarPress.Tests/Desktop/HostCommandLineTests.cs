@@ -34,6 +34,15 @@ public sealed class HostCommandLineTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_display_the_game_says_it_cannot_open_a_window_and_exits_with_1()
+    {
+        var run = DesktopHostProcess.Run(["--data-dir", data, "--frames", "1"], inWindow: false, TimeSpan.FromMinutes(1));
+
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}; errors:\n{run.Errors}");
+        Assert.Contains("Cannot open a window", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Help_prints_the_usage_and_exits_with_0()
     {
         var run = DesktopHostProcess.Run(["--help"], inWindow: false, TimeSpan.FromMinutes(1));

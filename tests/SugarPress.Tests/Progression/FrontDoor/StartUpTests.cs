@@ -43,6 +43,17 @@ public class StartUpTests
     }
 
     [Fact]
+    public void The_boot_screen_is_drawn_before_the_long_lived_objects_are_made_and_they_follow_in_the_next_frame()
+    {
+        using var game = new TestGame(now: Now).LoadScene(BootScene.Name).Step();
+
+        Assert.True(game.Game.DrawList.Count > 0);
+        Assert.Null(game.Game.World.Find("LevelLoader"));
+        game.Step();
+        Assert.NotNull(game.Game.World.Find("LevelLoader"));
+    }
+
+    [Fact]
     public void A_set_up_cut_short_is_done_again_and_short_lists_are_padded_with_their_first_values()
     {
         var folder = Directory.CreateTempSubdirectory("sugarpress-test-").FullName;
