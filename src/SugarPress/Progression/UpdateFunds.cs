@@ -14,7 +14,13 @@ public sealed class UpdateFunds : Component
 
     private int shown;
     private bool labelled;
-    private RoutineHandle? count;
+
+    // The count runs in Update rather than as a routine: a sale every few seconds would make a routine each time.
+    private bool counting;
+    private int from;
+    private int to;
+    private float elapsed;
+    private long startFrame;
 
     protected override void OnEnable()
     {
@@ -27,7 +33,7 @@ public sealed class UpdateFunds : Component
     {
         // The game data may have been made after this label in the same scene.
         Listen();
-        if (count is null) Show(DBManager.GetFunds());
+        if (!counting) Show(DBManager.GetFunds());
     }
 
     protected override void OnDisable()
@@ -45,24 +51,34 @@ public sealed class UpdateFunds : Component
     private void OnFundsUpdated(string _)
     {
         StopCount();
-        if (IsActiveAndEnabled) count = StartRoutine(Count(shown, DBManager.GetFunds()));
+        if (!IsActiveAndEnabled) return;
+        from = shown;
+        to = DBManager.GetFunds();
+        elapsed = 0f;
+        startFrame = Game.Time.FrameCount;
+        counting = true;
+        Step();
     }
 
-    private void StopCount()
+    private void StopCount() => counting = false;
+
+    protected override void Update()
     {
-        if (count is { } running) StopRoutine(running);
-        count = null;
+        // A count begun earlier in this frame takes its first step in the next one.
+        if (!counting || startFrame == Game.Time.FrameCount) return;
+        elapsed += Game.Time.DeltaTime;
+        Step();
     }
 
-    private IEnumerator<Wait> Count(int from, int to)
+    private void Step()
     {
-        for (var t = 0f; t < duration; t += Game.Time.DeltaTime)
+        if (elapsed < duration)
         {
-            Show((int)(from + (to - (double)from) * (t / duration)));
-            yield return Wait.NextFrame;
+            Show((int)(from + (to - (double)from) * (elapsed / duration)));
+            return;
         }
         Show(to);
-        count = null;
+        counting = false;
     }
 
     private void Show(int value)

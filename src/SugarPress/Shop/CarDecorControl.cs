@@ -16,9 +16,14 @@ public sealed class CarDecorControl : Component
     public int MinWait = 3;
     public int MaxWait = 15;
 
+    // One wait for every gap: a new seconds wait per car would feed the collector. It resumes as a seconds wait does.
+    private Wait? gap;
+    private double gapEnds;
+
     protected override void Start()
     {
         Pick();
+        gap = Wait.Until(() => Game.Time.SinceStart + 1e-6 >= gapEnds);
         StartRoutine(Drive());
     }
 
@@ -32,7 +37,8 @@ public sealed class CarDecorControl : Component
     {
         while (true)
         {
-            yield return Wait.Seconds(Game.Rng.Range(MinWait, MaxWait));
+            gapEnds = Game.Time.SinceStart + Game.Rng.Range(MinWait, MaxWait);
+            yield return gap!;
             Pick();
             if (CarAnimator is null) continue;
             CarAnimator.SceneObject.SetActive(true);

@@ -21,10 +21,10 @@ public sealed class CharacterControler : Component
     private const string WalkTween = "walk";
 
     // Waits hold only their length, so every customer shares them.
-    private static readonly Wait AppearWait = Wait.Seconds(0.3f);
-    private static readonly Wait MoveOnWait = Wait.Seconds(0.4f);
-    private static readonly Wait DrinkWait = Wait.Seconds(0.5f);
-    private static readonly Wait NoJuiceWait = Wait.Seconds(1f);
+    internal static readonly Wait AppearWait = Wait.Seconds(0.3f);
+    internal static readonly Wait MoveOnWait = Wait.Seconds(0.4f);
+    internal static readonly Wait DrinkWait = Wait.Seconds(0.5f);
+    internal static readonly Wait NoJuiceWait = Wait.Seconds(1f);
 
     public string CharName = "xx";
     public Sprite? CharIcon;
@@ -49,10 +49,14 @@ public sealed class CharacterControler : Component
 
     private bool atCounter;
     private Action? hide;
+    private CustomerSteps? appear;
+    private CustomerSteps? buy;
+    // Several can be under way: a customer may move on again within the wait of the last one.
+    private readonly List<CustomerSteps> sendBacks = [];
 
     public void CharacterMove()
     {
-        StartRoutine(SendBack(BackCharacter));
+        SendBackLater(BackCharacter);
         var x = Transform.Position.X;
         Game.Tweens.Stop(SceneObject, WalkTween);
         if (!Drinking)
@@ -92,7 +96,7 @@ public sealed class CharacterControler : Component
     protected override void OnEnable()
     {
         ResetCharacter();
-        StartRoutine(Appear());
+        Free(ref appear, CustomerSteps.Kind.Appear).Start();
     }
 
     protected override void OnDisable() => Game.Tweens.StopAll(SceneObject);
@@ -116,13 +120,31 @@ public sealed class CharacterControler : Component
         else if (tag == CounterTag && !Drinking && !atCounter)
         {
             atCounter = true;
-            StartRoutine(Buy());
+            Free(ref buy, CustomerSteps.Kind.Buy).Start();
         }
     }
 
-    private IEnumerator<Wait> Appear()
+    private CustomerSteps Free(ref CustomerSteps? kept, CustomerSteps.Kind kind)
     {
-        yield return AppearWait;
+        if (kept is not { Free: true }) kept = new CustomerSteps(this, kind);
+        return kept;
+    }
+
+    private void SendBackLater(CharacterControler? behind)
+    {
+        foreach (var steps in sendBacks)
+        {
+            if (!steps.Free) continue;
+            steps.Start(behind);
+            return;
+        }
+        var added = new CustomerSteps(this, CustomerSteps.Kind.SendBack);
+        sendBacks.Add(added);
+        added.Start(behind);
+    }
+
+    internal bool Appeared()
+    {
         if (FruitShopControl._instance is { } shop)
         {
             PointStart = shop.PointStart;
@@ -131,31 +153,22 @@ public sealed class CharacterControler : Component
             Level = shop.CustomerLevel(CharID);
         }
         CharacterMove();
+        return false;
     }
 
-    private IEnumerator<Wait> SendBack(CharacterControler? behind)
+    internal void SendBack(CharacterControler? behind)
     {
-        yield return MoveOnWait;
-        if (behind is not { IsActiveAndEnabled: true }) yield break;
+        if (behind is not { IsActiveAndEnabled: true }) return;
         if (behind.NextCharacter == this) behind.NextCharacter = null;
         behind.CharacterMove();
     }
 
-    private IEnumerator<Wait> Buy()
+    /// <summary>Takes a juice when the counter has one: true when the customer now drinks.</summary>
+    internal bool StartDrinking(FruitShopControl shop)
     {
-        while (FruitShopControl._instance is { } shop)
-        {
-            if (shop.JuiceNum > 0)
-            {
-                shop.NewFruitEat(3, CashTip + Level * UpTip, JcoinTip);
-                Drinking = true;
-                yield return DrinkWait;
-                shop.DoneBubbleAdd(this);
-                yield return MoveOnWait;
-                CharacterMove();
-                yield break;
-            }
-            yield return NoJuiceWait;
-        }
+        if (shop.JuiceNum <= 0) return false;
+        shop.NewFruitEat(3, CashTip + Level * UpTip, JcoinTip);
+        Drinking = true;
+        return true;
     }
 }

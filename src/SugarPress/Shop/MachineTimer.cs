@@ -30,6 +30,10 @@ public sealed class MachineTimer : Component
     public float PercentTime;
     public float second;
 
+    private const int MaxKeptTexts = 1024;
+    private string?[]? allTexts;
+    private int allTextsFor;
+
     public void RestartCount()
     {
         TimeLeft = _AllTime - TimeDone;
@@ -79,12 +83,26 @@ public sealed class MachineTimer : Component
     {
         Set(TxtTime, Whole(OneTime));
         Set(TxtNumber, Whole(NumberLeft));
-        Set(_percentTxt, Whole(PercentTime) + " %");
-        Set(TxtAllTimeLeft, Whole(TimeLeft) + " / " + Whole(_AllTime));
+        Set(_percentTxt, CachedNumbers.Percent(Rounded(PercentTime)));
+        Set(TxtAllTimeLeft, OfAll(Rounded(TimeLeft)));
         if (Fill is not null) Fill.Transform.LocalScale = new Vector3(1f - PercentTime / 100f, 1f, 1f);
     }
 
-    private static string Whole(float value) => CachedNumbers.Of((int)MathF.Round(value, MidpointRounding.ToEven));
+    private static string Whole(float value) => CachedNumbers.Of(Rounded(value));
+
+    private static int Rounded(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
+
+    /// <summary>
+    /// The time left and the whole time; every batch counts down over the same texts, so they are kept for the
+    /// whole time they were made for.
+    /// </summary>
+    private string OfAll(int left)
+    {
+        var all = Rounded(_AllTime);
+        if (allTexts is null || allTextsFor != all) (allTexts, allTextsFor) = (new string?[Math.Clamp(all + 1, 1, MaxKeptTexts)], all);
+        if (left < 0 || left >= allTexts.Length) return CachedNumbers.Of(left) + " / " + CachedNumbers.Of(all);
+        return allTexts[left] ??= CachedNumbers.Of(left) + " / " + CachedNumbers.Of(all);
+    }
 
     private static void Set(Text? label, string content)
     {

@@ -41,6 +41,37 @@ public class FundsTests
         Assert.Equal(["100", "125", "150", "175", "200", "225", "250", "275", "300"], shown);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Cash_saved_in_a_frame_is_shown_as_it_stands_there_and_counted_from_the_next_frame(bool payerFirst)
+    {
+        using var cookie = new CookieFile();
+        var game = cookie.Start(out var data);
+        data.SavePlayerCashs(100);
+        var payer = payerFirst ? game.Game.Create("Payer").AddComponent<Payer>() : null;
+        var label = Label(game);
+        payer ??= game.Game.Create("Payer").AddComponent<Payer>();
+        game.Step(1, Quarter);
+
+        payer.Pay = () => data.SavePlayerCashs(300);
+        var shown = new List<string>();
+        for (var i = 0; i < 9; i++) shown.Add(game.Step(1, Quarter).Get<Text>("Cash").Content);
+
+        Assert.Equal(["100", "125", "150", "175", "200", "225", "250", "275", "300"], shown);
+    }
+
+    private sealed class Payer : Component
+    {
+        public Action? Pay;
+
+        protected override void Update()
+        {
+            Pay?.Invoke();
+            Pay = null;
+        }
+    }
+
     [Fact]
     public void A_change_during_a_count_counts_on_from_the_number_shown()
     {

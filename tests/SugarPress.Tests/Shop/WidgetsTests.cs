@@ -13,6 +13,8 @@ public class WidgetsTests
         var timer = game.Game.Create("Timer").AddComponent<MachineTimer>();
         var canvas = SugarPress.Scenes.UiKit.CreateCanvas(game.Game);
         timer.TxtStatus = SugarPress.Scenes.UiKit.Label(canvas, "Status", "", default, default, new(200, 50));
+        timer._percentTxt = SugarPress.Scenes.UiKit.Label(canvas, "Percent", "", default, default, new(200, 50));
+        timer.TxtAllTimeLeft = SugarPress.Scenes.UiKit.Label(canvas, "Left", "", default, default, new(200, 50));
         game.Step();
         Assert.Equal(MachineTimer.Counting, timer.TxtStatus.Content);
 
@@ -20,11 +22,19 @@ public class WidgetsTests
         Assert.Equal(8f, timer.NumberLeft, 3);
         Assert.Equal(2f, timer.OneTime, 3);
         Assert.Equal(MachineTimer.Resumed, timer.TxtStatus.Content);
+        Assert.Equal(("33 %", "44 / 60"), (timer._percentTxt.Content, timer.TxtAllTimeLeft.Content));
 
         // Like a machine, a tick waits for the frame that takes its clock below 0, so 44 s of count take longer.
         game.Run(70f);
         Assert.Equal(0f, timer.NumberLeft);
         Assert.Equal(MachineTimer.Done, timer.TxtStatus.Content);
+        Assert.Equal("0 / 60", timer.TxtAllTimeLeft.Content);
+
+        // The kept texts belong to one whole time: another one gets its own.
+        timer._AllTime = 30f;
+        timer.RestartCount();
+        timer.TimeLeftResume();
+        Assert.Equal(("67 %", "44 / 30"), (timer._percentTxt.Content, timer.TxtAllTimeLeft.Content));
     }
 
     [Fact]

@@ -147,7 +147,7 @@ public sealed class AtomicFile(Log log, IClock clock, Func<string, long, FileRea
     {
         if (!File.Exists(path)) return;
         var (backup, temp) = (paths.Backup, paths.BackupTemp);
-        File.Delete(temp);
+        Delete(temp);
         try
         {
             // The current file is already synced, so a second name for it costs nothing; copy where links fail.
@@ -166,7 +166,7 @@ public sealed class AtomicFile(Log log, IClock clock, Func<string, long, FileRea
     private void WriteSynced(string path, ReadOnlySpan<byte> bytes, string what)
     {
         // Never opened over an existing name: a leftover may be a second link to the file it would overwrite.
-        File.Delete(path);
+        Delete(path);
         using var handle = File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         AtStep?.Invoke(what + " created");
         var half = bytes.Length / 2;
@@ -200,6 +200,11 @@ public sealed class AtomicFile(Log log, IClock clock, Func<string, long, FileRea
     internal static string TempPath(string path) => path + TempMark + "write";
 
     private static string FolderOf(string path) => Path.GetDirectoryName(Path.GetFullPath(path)) ?? path;
+
+    private static void Delete(string path)
+    {
+        if (!PosixFiles.TryRemove(path)) File.Delete(path);
+    }
 
     private static void TryDelete(string path)
     {

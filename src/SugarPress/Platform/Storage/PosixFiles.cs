@@ -46,6 +46,24 @@ internal static class PosixFiles
     }
 
     /// <summary>
+    /// Removes the name <paramref name="path"/>; true when it is gone or was never there. False when the system
+    /// cannot be asked or refused: the caller then deletes the .NET way, which says why. .NET's delete of a missing
+    /// name costs garbage, and every write checks its temporary names are free.
+    /// </summary>
+    public static bool TryRemove(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            return unlink(path) == 0 || Marshal.GetLastPInvokeError() == NoSuchFile;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
     /// What the path names after following links: a regular file with its size, something else, or nothing
     /// (missing, a dangling or looping link). Null where the system cannot be asked.
     /// </summary>
@@ -74,6 +92,7 @@ internal static class PosixFiles
         };
     }
 
+    private const int NoSuchFile = 2;
     private const uint FileTypeMask = 0xF000;
     private const uint RegularFile = 0x8000;
     private const uint DirectoryType = 0x4000;
@@ -83,6 +102,9 @@ internal static class PosixFiles
 
     [DllImport("libc", SetLastError = true)]
     private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int unlink([MarshalAs(UnmanagedType.LPUTF8Str)] string path);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int fsync(int fd);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace SugarPress.Platform;
@@ -39,21 +40,21 @@ public sealed class SaveStore(DataFolder folder, Log log)
     // Each setter first looks whether the value is already held: the shop sets values every second that mostly stay.
     public void SetInt(string key, int value)
     {
-        if (file.ValueOf(key, StoreType.Int) is not int held || held != value) Set(key, StoreType.Int, value);
+        if (file.ValueOf(key, StoreType.Int) is not int held || held != value) SetScalar(key, StoreType.Int, value);
     }
 
     public bool GetBool(string key, bool defaultValue = false) => Get(key, StoreType.Bool, defaultValue);
 
     public void SetBool(string key, bool value)
     {
-        if (file.ValueOf(key, StoreType.Bool) is not bool held || held != value) Set(key, StoreType.Bool, value);
+        if (file.ValueOf(key, StoreType.Bool) is not bool held || held != value) SetScalar(key, StoreType.Bool, value);
     }
 
     public float GetFloat(string key, float defaultValue = 0f) => Get(key, StoreType.Float, defaultValue);
 
     public void SetFloat(string key, float value)
     {
-        if (file.ValueOf(key, StoreType.Float) is not float held || BitConverter.SingleToInt32Bits(held) != BitConverter.SingleToInt32Bits(value)) Set(key, StoreType.Float, value);
+        if (file.ValueOf(key, StoreType.Float) is not float held || BitConverter.SingleToInt32Bits(held) != BitConverter.SingleToInt32Bits(value)) SetScalar(key, StoreType.Float, value);
     }
 
     public DateTime GetDateTime(string key, DateTime defaultValue = default) => Get(key, StoreType.DateTime, defaultValue);
@@ -61,7 +62,7 @@ public sealed class SaveStore(DataFolder folder, Log log)
     public void SetDateTime(string key, DateTime value)
     {
         if (file.ValueOf(key, StoreType.DateTime) is not DateTime held || held.Ticks != value.Ticks || held.Kind != value.Kind)
-            Set(key, StoreType.DateTime, value);
+            SetScalar(key, StoreType.DateTime, value);
     }
 
     /// <summary>Item <paramref name="index"/> of the int list under <paramref name="key"/>, without a copy of the list; the default past its end.</summary>
@@ -149,6 +150,20 @@ public sealed class SaveStore(DataFolder folder, Log log)
     {
         file.Set(key, type, value);
         if (together == 0) file.Save();
+    }
+
+    /// <summary>
+    /// A value set into the box the store already holds for the key: the shop sets its counters and the time every
+    /// second, and a new box each time would feed the collector. The box never leaves the store, so nobody sees it change.
+    /// </summary>
+    private void SetScalar<T>(string key, StoreType type, T value) where T : struct
+    {
+        if (file.ValueOf(key, type) is { } box && box is T)
+        {
+            Unsafe.Unbox<T>(box) = value;
+            Set(key, type, box);
+        }
+        else Set(key, type, value);
     }
 
     private void EndTogether()

@@ -130,6 +130,26 @@ public class DamagedFileTests
         Assert.DoesNotContain(temp.Log.Recent, e => e.Level == LogLevel.Error);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_leftover_temporary_link_to_nothing_is_removed_and_a_folder_there_stops_the_write(bool folder)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var temp = new TempDataFolder();
+        var store = temp.NewSaveStore();
+        store.SetInt("KeyLevelPlay", 1);
+        var leftover = AtomicFile.TempPath(temp.PathOf(SaveStore.FileName));
+        if (folder) Directory.CreateDirectory(leftover);
+        else File.CreateSymbolicLink(leftover, temp.PathOf("gone"));
+
+        store.SetInt("KeyLevelPlay", 2);
+
+        Assert.Equal(folder ? 1 : 2, temp.NewSaveStore().GetInt("KeyLevelPlay"));
+        Assert.Equal(2, store.GetInt("KeyLevelPlay"));
+        Assert.Equal(folder, temp.Log.Recent.Any(e => e.Level == LogLevel.Error));
+    }
+
     [Fact]
     public void A_failed_rename_keeps_the_new_value_in_memory_and_the_old_one_on_disk()
     {
