@@ -257,6 +257,6 @@ public sealed class UITop : Component
         scorePending = false;
         if (pendingScore == shownScore || scoreText is null) return;
         shownScore = pendingScore;
-        scoreText.Content = Game.ShownNumbers.Of(shownScore);
+        scoreText.ShowNumber(shownScore);
     }
 }
