@@ -242,7 +242,7 @@ public sealed class UITop : Component
 
     private void ShowMoves()
     {
-        if (movesText is not null) movesText.Content = NumberText.Of(moves);
+        movesText?.ShowNumber(moves);
     }
 
     private void ShowScore(int score)
