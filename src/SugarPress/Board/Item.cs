@@ -132,7 +132,7 @@ public sealed partial class Item : Component
     /// <summary>After a cage took the hit, the piece can be hit again once the destroy time has passed.</summary>
     public IEnumerator<Wait> ResetDestroying()
     {
-        yield return Wait.Seconds(Configure.instance?.destroyTime ?? 0f);
+        yield return board.destroyWait.Seconds(Configure.instance?.destroyTime ?? 0f);
         destroying = false;
     }
 
