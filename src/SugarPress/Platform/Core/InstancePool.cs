@@ -65,11 +65,13 @@ public sealed class InstancePool
         return null;
     }
 
-    /// <summary>Destroys the object; a copy this pool made is kept for reuse after the next <see cref="Recycle"/>.</summary>
+    /// <summary>
+    /// Destroys the object; a copy this pool made is kept for reuse after the next <see cref="Recycle"/>, also one
+    /// already destroyed with its scene, so a level's pieces serve the next level.
+    /// </summary>
     public void Release(SceneObject obj)
     {
-        if (obj.IsDestroyed) return;
-        obj.Destroy();
+        if (!obj.IsDestroyed) obj.Destroy();
         if (!Reuse || obj.Prototype is null || obj.Released) return;
         obj.Released = true;
         released.Add(obj);
