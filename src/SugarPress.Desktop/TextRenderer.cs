@@ -72,12 +72,13 @@ internal sealed unsafe class TextRenderer : IDisposable
 
     public void Draw(in DrawCommand c, Vector2 offset, RectF clip)
     {
-        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f || c.Tint.A <= 0f) return;
+        var text = c.Characters.Span;
+        if (text.IsEmpty || c.FontSize <= 0f || c.Tint.A <= 0f) return;
         // Raylib rasterised the glyphs so that one line, ascent to descent, is BaseSize pixels tall.
         var lineHeight = c.FontSize * lineHeightPerEm;
         var scale = lineHeight / font.BaseSize;
         var spacing = c.FontSize * spacingPerSize;
-        Layout(c.Text, scale, spacing, c.Wrap, c.Size.X);
+        Layout(text, scale, spacing, c.Wrap, c.Size.X);
         var (alignX, alignY) = c.Anchor.Shares();
         var origin = c.Position + offset;
         var top = origin.Y + alignY * (c.Size.Y - lines.Count * lineHeight);
@@ -87,10 +88,10 @@ internal sealed unsafe class TextRenderer : IDisposable
             foreach (var direction in OutlineDirections)
             {
                 var shift = direction * c.Outline;
-                DrawLines(c.Text, origin.X + shift.X, top + shift.Y, c.Size.X, alignX, lineHeight, scale, spacing, clip, outline);
+                DrawLines(text, origin.X + shift.X, top + shift.Y, c.Size.X, alignX, lineHeight, scale, spacing, clip, outline);
             }
         }
-        DrawLines(c.Text, origin.X, top, c.Size.X, alignX, lineHeight, scale, spacing, clip, c.Tint.ToRaylib());
+        DrawLines(text, origin.X, top, c.Size.X, alignX, lineHeight, scale, spacing, clip, c.Tint.ToRaylib());
     }
 
     public void Dispose()
@@ -100,7 +101,7 @@ internal sealed unsafe class TextRenderer : IDisposable
 
     private static TextRenderer BuiltIn() => new(Raylib.GetFontDefault(), ownsFont: false, spacingPerSize: 0.1f, lineHeightPerEm: 1f);
 
-    private void DrawLines(string text, float left, float top, float width, float alignX, float lineHeight,
+    private void DrawLines(ReadOnlySpan<char> text, float left, float top, float width, float alignX, float lineHeight,
         float scale, float spacing, RectF clip, Raylib_cs.Color tint)
     {
         for (var l = 0; l < lines.Count; l++)
@@ -110,7 +111,7 @@ internal sealed unsafe class TextRenderer : IDisposable
             var y = MathF.Round(top + l * lineHeight);
             for (var i = line.Start; i < line.End;)
             {
-                Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var length);
+                Rune.DecodeFromUtf16(text[i..], out var rune, out var length);
                 i += length;
                 var cp = rune.Value;
                 if (cp == '\r') continue;
@@ -142,7 +143,7 @@ internal sealed unsafe class TextRenderer : IDisposable
 
     /// <summary>Splits the text into lines; with <paramref name="wrap"/>, no line is wider than <paramref name="maxWidth"/>
     /// unless a single character is.</summary>
-    private void Layout(string text, float scale, float spacing, bool wrap, float maxWidth)
+    private void Layout(ReadOnlySpan<char> text, float scale, float spacing, bool wrap, float maxWidth)
     {
         lines.Clear();
         var start = 0;
@@ -152,7 +153,7 @@ internal sealed unsafe class TextRenderer : IDisposable
         var previous = -1;
         for (var i = 0; i < text.Length;)
         {
-            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var length);
+            Rune.DecodeFromUtf16(text[i..], out var rune, out var length);
             var cp = rune.Value;
             if (cp == '\n')
             {

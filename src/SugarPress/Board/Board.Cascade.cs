@@ -20,6 +20,7 @@ public sealed partial class Board
     // Cascades that ended, started again for the next: a turn runs one or more, and overlapping ones each need their own.
     private readonly Stack<Cascade> endedCascades = new();
     private readonly ConfiguredWait swapWait = new();
+    internal readonly ConfiguredWait destroyWait = new();
 
     /// <summary>
     /// One cascade: waves of destroying lines and settling, each wave scoring one more times the item score, and

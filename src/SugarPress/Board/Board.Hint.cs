@@ -30,6 +30,7 @@ public sealed partial class Board
 
     private readonly Wait noMatchesShownWait = Wait.Seconds(NoMatchesShown);
     private readonly Wait noMatchesTailWait = Wait.Seconds(NoMatchesTail);
+    private readonly Wait praiseWait = Wait.Seconds(PraiseShown);
     private readonly Wait slideWait = Wait.Seconds(Slide);
     private readonly ConfiguredWait hintDelayWait = new();
     // Started again each turn; a second is only ever there for a call made while one runs, which leaves at once.
@@ -231,9 +232,9 @@ public sealed partial class Board
     {
         showingInspiringPopup = true;
         popupOpener?.OpenPopup();
-        yield return Wait.Seconds(PraiseShown);
+        yield return praiseWait;
         ClosePopup(encouraging switch { 0 => "AmazingPopup(Clone)", 1 => "ExcellentPopup(Clone)", _ => "GreatPopup(Clone)" });
-        yield return Wait.Seconds(PraiseShown);
+        yield return praiseWait;
         showingInspiringPopup = false;
     }
 

@@ -75,14 +75,11 @@ public sealed partial class Board
             if (GetNode(i, j) is not { item: null } node || !node.CanStoreItem()) continue;
             if (node.GetSourceNode() is not { item: { } piece } source) continue;
             var entry = ColumnFirstItemPosition(0, source.j);
-            var path = node.GetMovePath();
-            path.Add(NodeLocalPosition(source.i, source.j));
+            // Filled in the piece's own list: a new one per move would be thrown away when the fall ends.
+            node.GetMovePath(piece.dropPath);
+            piece.dropPath.Add(NodeLocalPosition(source.i, source.j));
+            piece.dropPath.Reverse();
             MoveItem(piece, node);
-            if (path.Count > 1)
-            {
-                path.Reverse();
-                piece.dropPath = path;
-            }
             SetDropTargets();
             GenerateNewItems(true, entry);
         }

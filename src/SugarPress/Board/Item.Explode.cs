@@ -248,11 +248,11 @@ public sealed partial class Item
     /// <summary>A beam of the piece's colour through its centre, upright turned by <paramref name="degrees"/>; gone after a second.</summary>
     private void Beam(Func<string>[] beams, float degrees)
     {
-        if (Pick(beams, CookieFamilyColor(type)) is not { } path || Game.Instantiate(path) is not { } beam) return;
         var at = Transform.Position;
-        beam.Transform.Position = new Vector3(at.X, at.Y, BeamDepth);
+        if (Pick(beams, CookieFamilyColor(type)) is not { } path
+            || Game.Effects.Spawn(path, new Vector3(at.X, at.Y, BeamDepth)) is not { } beam) return;
         beam.Transform.LocalRotation = degrees;
-        (beam.GetComponent<Effect>() ?? beam.AddComponent<Effect>()).Lifetime = BeamLifetime;
+        beam.GetRequiredComponent<Effect>().Lifetime = BeamLifetime;
     }
 
     private static string? Pick(Func<string>[] paths, int color) => color is >= 1 and <= 6 ? paths[color - 1]() : null;

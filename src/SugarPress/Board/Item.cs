@@ -31,6 +31,9 @@ public sealed partial class Item : Component
     /// <summary>The end of this piece's hint shake, for the board.</summary>
     internal Action HintShaken => hintShaken ??= () => board.OnCompleteShowHint(this);
 
+    // A piece that goes with its board's scene serves the next board, as a cleared one does.
+    protected override void OnDestroy() => Game.Pool.Release(SceneObject);
+
     public bool Movable() => !IsChocolate() && !IsRockCandy() && node?.cage is not { type: CAGE_TYPE.CAGE_1 };
 
     public bool Matchable() =>
@@ -132,7 +135,7 @@ public sealed partial class Item : Component
     /// <summary>After a cage took the hit, the piece can be hit again once the destroy time has passed.</summary>
     public IEnumerator<Wait> ResetDestroying()
     {
-        yield return Wait.Seconds(Configure.instance?.destroyTime ?? 0f);
+        yield return board.destroyWait.Seconds(Configure.instance?.destroyTime ?? 0f);
         destroying = false;
     }
 

@@ -18,9 +18,14 @@ public sealed partial class Node
     public Node? GetSourceNode() => SourceNode(board.NewSourceSearch());
 
     /// <summary>
-    /// The positions from this cell up the way <see cref="GetSourceNode"/> found, stopping short of the source.
+    /// Into <paramref name="path"/> (cleared first): the positions from this cell up the way <see cref="GetSourceNode"/>
+    /// found, stopping short of the source.
     /// </summary>
-    public List<Vector3> GetMovePath() => MovePath(board.NewSourceSearch());
+    public void GetMovePath(List<Vector3> path)
+    {
+        path.Clear();
+        MovePath(board.NewSourceSearch(), path);
+    }
 
     private Node? SourceNode(int search)
     {
@@ -46,17 +51,16 @@ public sealed partial class Node
         return null;
     }
 
-    private List<Vector3> MovePath(int search)
+    private void MovePath(int search, List<Vector3> path)
     {
-        var path = new List<Vector3> { board.NodeLocalPosition(i, j) };
+        path.Add(board.NodeLocalPosition(i, j));
         if (WayUp(TopNeighbor(), search) is { } above)
         {
-            path.AddRange(above.MovePath(search));
-            return path;
+            above.MovePath(search, path);
+            return;
         }
-        if (TopLeftNeighbor() is { item: { } piece } && piece.Movable()) return path;
-        if ((WayUp(TopLeftNeighbor(), search) ?? WayUp(TopRightNeighbor(), search)) is { } side) path.AddRange(side.MovePath(search));
-        return path;
+        if (TopLeftNeighbor() is { item: { } piece } && piece.Movable()) return;
+        (WayUp(TopLeftNeighbor(), search) ?? WayUp(TopRightNeighbor(), search))?.MovePath(search, path);
     }
 
     // An empty cell a piece can pass through.

@@ -242,7 +242,7 @@ public sealed class UITop : Component
 
     private void ShowMoves()
     {
-        if (movesText is not null) movesText.Content = NumberText.Of(moves);
+        movesText?.ShowNumber(moves);
     }
 
     private void ShowScore(int score)
@@ -257,6 +257,6 @@ public sealed class UITop : Component
         scorePending = false;
         if (pendingScore == shownScore || scoreText is null) return;
         shownScore = pendingScore;
-        scoreText.Content = Game.ShownNumbers.Of(shownScore);
+        scoreText.ShowNumber(shownScore);
     }
 }

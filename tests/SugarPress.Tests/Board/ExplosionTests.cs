@@ -257,7 +257,7 @@ public class ExplosionTests
     [InlineData(ITEM_TYPE.COOKIE_3_COLUMN_BREAKER, new[] { 0f })]
     [InlineData(ITEM_TYPE.COOKIE_3_ROW_BREAKER, new[] { 90f })]
     [InlineData(ITEM_TYPE.COOKIE_3_X_BREAKER, new[] { 45f, -45f })]
-    public void Line_breakers_shoot_beams_through_their_centre_that_go_after_a_second(ITEM_TYPE kind, float[] turns)
+    public void Line_breakers_shoot_beams_through_their_centre_that_go_back_to_the_effect_pool_after_a_second(ITEM_TYPE kind, float[] turns)
     {
         using var f = BoardFixture.Build("LLL", "LLL", "LLL");
         var breaker = f.Put(1, 1, kind);
@@ -269,7 +269,8 @@ public class ExplosionTests
         Assert.Equal(turns, beams.Select(b => b.Transform.LocalRotation));
         Assert.All(beams, b => Assert.Equal(new Vector3(at.X, at.Y, -12f), b.Transform.Position));
         f.Game.Run(1f);
-        Assert.All(beams, b => Assert.True(b.IsDestroyed));
+        Assert.All(beams, b => Assert.False(b.ActiveInHierarchy));
+        Assert.Equal(turns.Length, f.Game.Game.Effects.IdleCount(Configure.ColumnBreakerAnimation3()));
     }
 
     [Fact]

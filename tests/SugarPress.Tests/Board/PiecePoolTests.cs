@@ -23,6 +23,18 @@ public class PiecePoolTests
         Assert.Equal(fresh.Shown, reused.Shown);
     }
 
+    [Fact]
+    public void A_board_left_for_another_keeps_its_pieces_for_the_pool()
+    {
+        using var driver = new BoardDriver(TestGame.ResourcesFolder, seed: 1, FrameTime);
+        Assert.Null(driver.Open(Level, seed: 8).Failure);
+        Assert.Equal((0, 0), driver.Game.Pool.Counts);
+
+        Assert.Null(driver.Open(Level, seed: 5).Failure);
+
+        Assert.True(driver.Game.Pool.Counts.Released > 20, $"{driver.Game.Pool.Counts.Released} pieces kept");
+    }
+
     /// <summary>
     /// Two games in a row on one driver (its single instances are the thread's, so one driver at a time): the first
     /// leaves pieces in the pool in every state play leaves them in, the second deals and refills from them.

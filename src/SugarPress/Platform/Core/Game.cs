@@ -63,7 +63,6 @@ public sealed class Game
     public SaveStore Save { get; }
     public DrawList DrawList { get; } = new();
 
-    public ShownNumbers ShownNumbers { get; } = new();
     public EffectPool Effects { get; }
     public IHttpGet Http { get; }
     public IAdvertBridge Adverts { get; }

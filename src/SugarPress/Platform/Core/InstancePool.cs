@@ -38,7 +38,7 @@ public sealed class InstancePool
     public SceneObject? Instantiate(string path, SceneObject? parent = null)
     {
         if (game.Templates.Get(path) is not { } proto) return null;
-        if (!ready.TryGetValue(proto, out var stack) || stack.Count == 0)
+        if (Take(proto) is not { } reused)
         {
             var copy = cloner.Clone(proto);
             copy.Name = proto.CloneName;
@@ -48,18 +48,30 @@ public sealed class InstancePool
             game.World.Add(copy, parent);
             return copy;
         }
-        var reused = stack.Pop();
         cloner.ResetInto(proto, reused);
+        reused.Prototype = proto;
         reused.Name = proto.CloneName;
         game.World.Add(reused, parent);
         return reused;
     }
 
-    /// <summary>Destroys the object; a copy this pool made is kept for reuse after the next <see cref="Recycle"/>.</summary>
+    // A kind drawn more often than it was released would empty its own stack and be copied anew: a copy of
+    // another template of the same shape is set to this one just as fully.
+    private SceneObject? Take(SceneObject proto)
+    {
+        if (ready.TryGetValue(proto, out var own) && own.Count > 0) return own.Pop();
+        foreach (var (_, stack) in ready)
+            if (stack.Count > 0 && stack.Peek().HasShapeOf(proto)) return stack.Pop();
+        return null;
+    }
+
+    /// <summary>
+    /// Destroys the object; a copy this pool made is kept for reuse after the next <see cref="Recycle"/>, also one
+    /// already destroyed with its scene, so a level's pieces serve the next level.
+    /// </summary>
     public void Release(SceneObject obj)
     {
-        if (obj.IsDestroyed) return;
-        obj.Destroy();
+        if (!obj.IsDestroyed) obj.Destroy();
         if (!Reuse || obj.Prototype is null || obj.Released) return;
         obj.Released = true;
         released.Add(obj);

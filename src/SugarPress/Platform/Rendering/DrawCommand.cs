@@ -29,7 +29,13 @@ public struct DrawCommand
     public Color Tint;
     public bool HasClip;
     public RectF Clip;
-    public string? Text;
+    /// <summary>A text's characters; a counter's come from its own buffer, so a changing number makes no string.</summary>
+    public ReadOnlyMemory<char> Characters;
+    public string? Text
+    {
+        readonly get => Characters.IsEmpty ? null : Characters.ToString();
+        set => Characters = value.AsMemory();
+    }
     public float FontSize;
     public TextAnchor Anchor;
     public bool Wrap;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace SugarPress.Platform;
 
 /// <summary>
@@ -8,7 +10,27 @@ public sealed class Text : Graphic
 {
     public Text() => RaycastTarget = false;
 
-    public string Content { get; set; } = "";
+    private string? content = "";
+    private char[]? digits;
+    private int digitCount;
+
+    /// <summary>What the text shows; after <see cref="ShowNumber"/>, made from its digits only when read.</summary>
+    public string Content
+    {
+        get => content ??= new string(digits!, 0, digitCount);
+        set => content = value ?? "";
+    }
+
+    /// <summary>Shows <paramref name="value"/> in invariant digits, written into a buffer the text keeps, so a
+    /// counter changing every frame makes no string.</summary>
+    public void ShowNumber(int value)
+    {
+        digits ??= new char[11];
+        value.TryFormat(digits, out digitCount, default, CultureInfo.InvariantCulture);
+        content = null;
+    }
+
+    internal ReadOnlyMemory<char> Characters => content is null ? digits.AsMemory(0, digitCount) : content.AsMemory();
 
     /// <summary>Font size in canvas units.</summary>
     public float FontSize { get; set; } = 32f;
@@ -25,7 +47,7 @@ public sealed class Text : Graphic
 
     internal override void Emit(UiPass pass, in UiNode node)
     {
-        if (Content.Length == 0) return;
+        if (Characters.IsEmpty) return;
         pass.AddText(node, this);
     }
 }

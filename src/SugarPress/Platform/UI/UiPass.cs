@@ -97,7 +97,7 @@ internal sealed class UiPass
             Tint = tint,
             HasClip = node.HasClip,
             Clip = node.Clip,
-            Text = text.Content,
+            Characters = text.Characters,
             FontSize = text.FontSize * k,
             Anchor = text.Alignment,
             Wrap = text.Wrap,

@@ -140,6 +140,45 @@ public class InstancePoolTests
         Assert.True(plain.IsDestroyed);
     }
 
+    [Fact]
+    public void A_template_with_no_copy_ready_takes_one_of_another_template_of_its_shape_set_fully_to_itself()
+    {
+        var (game, journal) = Setup();
+        using var _ = game;
+        const string sibling = "Prefabs/Sibling", flat = "Prefabs/Flat";
+        game.Game.Templates.Register(sibling, () =>
+        {
+            var obj = new SceneObject("Sibling");
+            var piece = obj.AddComponent<Piece>();
+            piece.Journal = journal;
+            piece.kind = 2;
+            piece.part = new SceneObject("Part");
+            piece.part.SetParent(obj);
+            return obj;
+        });
+        game.Game.Templates.Register(flat, () =>
+        {
+            var obj = new SceneObject("Flat");
+            obj.AddComponent<Piece>().Journal = journal;
+            return obj;
+        });
+        var first = game.Game.Pool.Instantiate(Path)!;
+        game.Step();
+        game.Game.Pool.Release(first);
+        game.Step();
+        game.Game.Pool.Recycle();
+
+        Assert.NotSame(first, game.Game.Pool.Instantiate(flat));
+        var taken = game.Game.Pool.Instantiate(sibling)!;
+        Assert.Same(first, taken);
+        Assert.Equal(("Sibling(Clone)", 2, "Untagged", Vector3.One), (taken.Name, taken.GetRequiredComponent<Piece>().kind, taken.Tag, taken.Transform.LocalScale));
+        game.Step();
+        game.Game.Pool.Release(taken);
+        game.Step();
+        game.Game.Pool.Recycle();
+        Assert.Same(first, game.Game.Pool.Instantiate(sibling));
+    }
+
     private static IEnumerator<Wait> Forever()
     {
         while (true) yield return Wait.NextFrame;

@@ -157,6 +157,41 @@ public class UiDrawTests
         Assert.Equal(3 + 12, list.Count); // button, label, viewport and the three rows of cells it shows
     }
 
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(987654, "987654")]
+    [InlineData(-5, "-5")]
+    [InlineData(int.MinValue, "-2147483648")]
+    public void A_counter_draws_its_number_from_kept_digits_without_making_strings(int value, string digits)
+    {
+        using var game = new TestGame();
+        var canvas = UiFixture.Canvas(game);
+        var text = UiFixture.Box(canvas, "Score", Vector2.Zero, new Vector2(300f, 60f)).SceneObject.AddComponent<Text>();
+        text.ShowNumber(1);
+        game.Step();
+        var ui = game.Game.Ui;
+        var list = new DrawList();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            text.ShowNumber(value + i % 2);
+            list.Clear();
+            ui.Emit(list);
+        }
+        text.ShowNumber(value);
+        list.Clear();
+        ui.Emit(list);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(digits, list.Commands[0].Characters.ToString());
+        Assert.Equal(digits, text.Content);
+        text.Content = "Done";
+        list.Clear();
+        ui.Emit(list);
+        Assert.Equal("Done", list.Commands[0].Text);
+    }
+
     private static int[] Order(TestGame game) =>
         UiFixture.UiCommands(game).Select(c => (int)MathF.Round(c.Tint.R * 255f)).ToArray();
 }
