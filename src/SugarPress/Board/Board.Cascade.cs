@@ -90,19 +90,11 @@ public sealed partial class Board
     /// The cascade's steps as a routine object that a later cascade starts again, in the order and with the waits of
     /// a plain iterator: waves until no line is left, the flights, then the end of the turn.
     /// </summary>
-    private sealed class Cascade(Board board) : IEnumerator<Wait>
+    private sealed class Cascade(Board board) : SteppedRoutine<Cascade.Step>(Cascade.Step.Start, Cascade.Step.Done)
     {
-        private enum Step { Start, Wave, DestroyWait, Drop, DropWait, AfterDrop, FlightWait, Outcome, GingerbreadMoved, GingerbreadPause, Generate, GeneratePause, Hint, Tail, Last, Done }
+        public enum Step { Start, Wave, DestroyWait, Drop, DropWait, AfterDrop, FlightWait, Outcome, GingerbreadMoved, GingerbreadPause, Generate, GeneratePause, Hint, Tail, Last, Done }
 
-        private Step step = Step.Done;
-
-        public Wait Current { get; private set; } = Wait.NextFrame;
-
-        object System.Collections.IEnumerator.Current => Current;
-
-        public void Begin() => step = Step.Start;
-
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             var b = board;
             while (true)
@@ -193,24 +185,13 @@ public sealed partial class Board
             }
         }
 
-        private bool Yield(Wait wait, Step next)
-        {
-            Current = wait;
-            step = next;
-            return true;
-        }
-
         // Last, so a cascade started by whoever waited on this one may take it at once.
-        private bool End()
+        protected override bool End()
         {
-            step = Step.Done;
+            var ended = base.End();
             board.endedCascades.Push(this);
-            return false;
+            return ended;
         }
-
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose() { }
     }
 
     /// <summary>One settling step: straight falls, new pieces from above, sideways falls, then the animation.</summary>

@@ -9,24 +9,14 @@ public sealed partial class Board
     /// The hint check as a routine object started again each turn, in the order and with the waits of a plain
     /// iterator: wait for rest, look for a move, and on a board without one recolour it behind the popup.
     /// </summary>
-    private sealed class HintCheck(Board board) : IEnumerator<Wait>
+    private sealed class HintCheck(Board board) : SteppedRoutine<HintCheck.Step>(HintCheck.Step.Start, HintCheck.Step.Done)
     {
-        private enum Step { Start, StateWait, LockWait, Shown, Tail, Slid, Regenerate, Back, Done }
+        public enum Step { Start, StateWait, LockWait, Shown, Tail, Slid, Regenerate, Back, Done }
 
-        private Step step = Step.Done;
         private int attempt;
         private bool found;
 
-        /// <summary>Not running: ended, or never started. A check stopped with its board stays busy for good.</summary>
-        public bool Idle => step == Step.Done;
-
-        public Wait Current { get; private set; } = Wait.NextFrame;
-
-        object System.Collections.IEnumerator.Current => Current;
-
-        public void Begin() => step = Step.Start;
-
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             var b = board;
             while (true)
@@ -101,41 +91,14 @@ public sealed partial class Board
                 }
             }
         }
-
-        private bool Yield(Wait wait, Step next)
-        {
-            Current = wait;
-            step = next;
-            return true;
-        }
-
-        private bool End()
-        {
-            step = Step.Done;
-            return false;
-        }
-
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose() { }
     }
 
     /// <summary>The hint's shake as a routine object started again each turn, with the waits of a plain iterator.</summary>
-    private sealed class HintShow(Board board) : IEnumerator<Wait>
+    private sealed class HintShow(Board board) : SteppedRoutine<HintShow.Step>(HintShow.Step.Start, HintShow.Step.Done)
     {
-        private enum Step { Start, StateWait, LockWait, Paused, Done }
+        public enum Step { Start, StateWait, LockWait, Paused, Done }
 
-        private Step step = Step.Done;
-
-        public bool Idle => step == Step.Done;
-
-        public Wait Current { get; private set; } = Wait.NextFrame;
-
-        object System.Collections.IEnumerator.Current => Current;
-
-        public void Begin() => step = Step.Start;
-
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             var b = board;
             while (true)
@@ -170,22 +133,5 @@ public sealed partial class Board
                 }
             }
         }
-
-        private bool Yield(Wait wait, Step next)
-        {
-            Current = wait;
-            step = next;
-            return true;
-        }
-
-        private bool End()
-        {
-            step = Step.Done;
-            return false;
-        }
-
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose() { }
     }
 }
