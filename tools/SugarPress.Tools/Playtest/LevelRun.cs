@@ -17,7 +17,8 @@ public static class LevelRun
 {
     private const float TurnSeconds = 60f;
     private const float EndSeconds = 300f;
-    private const float RegenerateSeconds = 3f;
+    // The game's own rescue waits the hint delay (5 s), then shows its popup and slides the board out and back.
+    private const float RegenerateSeconds = 15f;
     private const string WinPopup = "WinPopup(Clone)";
     private const string LosePopup = "LosePopup(Clone)";
 
